@@ -1,0 +1,27 @@
+using Mollisand.Engine.Input;
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Timing;
+
+namespace Mollisand.Engine.Hosting;
+
+/// <summary>The engine's world is global, as the game's managers are; a host starts it afresh.</summary>
+public static class EngineWorld
+{
+    public static void Reset(ulong seed = 1)
+    {
+        SceneRuntime.Reset();
+        Scheduler.Reset();
+        SceneManager.Reset();
+        Resources.Reset();
+        Time.Reset();
+        GameLoop.Reset();
+        Physics.Physics.Reset();
+        Pointer.Reset();
+        Screen.Reset();
+        Services.Reset();
+        Application.Reset();
+        Log.Reset();
+        Rng.Seed(seed);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Mollisand.Engine.Input;
+
+namespace Mollisand.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: a fixed frame time, a scripted pointer and a seeded random generator.
+/// Tests, benchmarks and bots drive the game through it. An exception caught by the engine fails the frame
+/// (unless <see cref="failOnException"/> is cleared), so a test sees it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private Vector2 pointerPosition;
+    private bool pointerHeld;
+    private bool pressPending;
+    private bool releasePending;
+    private bool keyTapPending;
+
+    public HeadlessHost(ulong seed = 1, float frameTime = 1f / 60f, int screenWidth = 720, int screenHeight = 1280)
+    {
+        EngineWorld.Reset(seed);
+        Screen.SetSize(screenWidth, screenHeight);
+        this.frameTime = frameTime;
+    }
+
+    public float frameTime { get; set; }
+
+    public bool failOnException { get; set; } = true;
+
+    public void Frame()
+    {
+        var pressed = pressPending || keyTapPending;
+        Pointer.SetFrameState(pointerPosition, pointerHeld || keyTapPending, pressed, releasePending || keyTapPending, keyTapPending);
+        pressPending = releasePending = keyTapPending = false;
+        var before = Log.exceptionCount;
+        GameLoop.RunFrame(frameTime);
+        if (failOnException && Log.exceptionCount > before)
+        {
+            throw new InvalidOperationException("The frame caught an exception.", Log.lastException);
+        }
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames for this many seconds of real (unscaled) time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / frameTime - 1e-4f));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 60f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / frameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Puts the pointer down at a screen position in the next frame.</summary>
+    public void PressAt(Vector2 screenPosition)
+    {
+        pointerPosition = screenPosition;
+        pointerHeld = true;
+        pressPending = true;
+    }
+
+    public void MoveTo(Vector2 screenPosition) => pointerPosition = screenPosition;
+
+    /// <summary>Lifts the pointer in the next frame.</summary>
+    public void Release()
+    {
+        pointerHeld = false;
+        releasePending = true;
+    }
+
+    /// <summary>A click at a screen position: down in one frame, up in the next.</summary>
+    public void ClickAt(Vector2 screenPosition)
+    {
+        PressAt(screenPosition);
+        Frame();
+        Release();
+        Frame();
+    }
+
+    /// <summary>A tap on the playing field, as the space key gives it: no control is under it.</summary>
+    public void TapField()
+    {
+        keyTapPending = true;
+        Frame();
+    }
+
+    public void Pause(bool paused) => GameLoop.SetPaused(paused);
+
+    public void Quit() => GameLoop.Quit();
+}

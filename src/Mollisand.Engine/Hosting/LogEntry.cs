@@ -1,0 +1,3 @@
+namespace Mollisand.Engine.Hosting;
+
+public readonly record struct LogEntry(LogLevel level, string message);

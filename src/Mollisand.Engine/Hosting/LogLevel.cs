@@ -1,0 +1,8 @@
+namespace Mollisand.Engine.Hosting;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

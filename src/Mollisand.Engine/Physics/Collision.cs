@@ -1,0 +1,15 @@
+using System.Numerics;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Engine.Physics;
+
+/// <summary>What a behaviour is told when its collider begins to touch another.</summary>
+public sealed class Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+{
+    public Collider collider { get; } = collider;
+    public GameObject gameObject => collider.gameObject;
+    public Transform transform => collider.transform;
+    public Vector3 point { get; } = point;
+    public Vector3 normal { get; } = normal;
+    public Vector3 relativeVelocity { get; } = relativeVelocity;
+}

@@ -1,0 +1,229 @@
+using System.Collections;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Engine.Timing;
+
+/// <summary>Runs sequences and invokes in the order they were started; nothing resumes in the frame it yielded.</summary>
+internal static class Scheduler
+{
+    private static readonly List<Coroutine> Running = [];
+    private static readonly List<ScheduledInvoke> Invokes = [];
+
+    public static void Reset()
+    {
+        Running.Clear();
+        Invokes.Clear();
+    }
+
+    public static Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Sequence not started: {owner.gameObject.name} is inactive.");
+            coroutine.isDone = true;
+            return coroutine;
+        }
+        owner.coroutines.Add(coroutine);
+        Running.Add(coroutine);
+        Step(coroutine);
+        return coroutine;
+    }
+
+    public static void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine == null || coroutine.isDone)
+        {
+            return;
+        }
+        coroutine.isDone = true;
+        coroutine.owner.coroutines.Remove(coroutine);
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        foreach (var coroutine in owner.coroutines)
+        {
+            coroutine.isDone = true;
+        }
+        owner.coroutines.Clear();
+    }
+
+    public static void Invoke(Behaviour owner, Action action, float delay, float every)
+    {
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Invoke not scheduled: {owner.gameObject.name} is inactive.");
+            return;
+        }
+        var invoke = new ScheduledInvoke(owner, action, Time.timeAsDouble + Math.Max(delay, 0f), every, Time.frameCount);
+        owner.invokes.Add(invoke);
+        Invokes.Add(invoke);
+    }
+
+    public static void CancelInvoke(Behaviour owner, Action? action)
+    {
+        for (var i = owner.invokes.Count - 1; i >= 0; i--)
+        {
+            var invoke = owner.invokes[i];
+            if (action == null || invoke.action.Equals(action))
+            {
+                invoke.cancelled = true;
+                owner.invokes.RemoveAt(i);
+            }
+        }
+    }
+
+    public static bool IsInvoking(Behaviour owner, Action? action)
+    {
+        foreach (var invoke in owner.invokes)
+        {
+            if (action == null || invoke.action.Equals(action))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Resumes every sequence and runs every invoke that is due; called after <c>Update</c>.</summary>
+    public static void RunDue()
+    {
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var coroutine = Running[i];
+            if (!coroutine.isDone && coroutine.wait != Coroutine.WaitKind.EndOfFrame && IsDue(coroutine))
+            {
+                Step(coroutine);
+            }
+        }
+        RunInvokes();
+        Running.RemoveAll(static c => c.isDone);
+    }
+
+    /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
+    public static void RunEndOfFrame()
+    {
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var coroutine = Running[i];
+            if (!coroutine.isDone && coroutine.wait == Coroutine.WaitKind.EndOfFrame && Time.frameCount >= coroutine.yieldFrame)
+            {
+                Step(coroutine);
+            }
+        }
+        Running.RemoveAll(static c => c.isDone);
+    }
+
+    private static void RunInvokes()
+    {
+        var count = Invokes.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var invoke = Invokes[i];
+            if (invoke.cancelled || invoke.frame >= Time.frameCount || Time.timeAsDouble < invoke.due)
+            {
+                continue;
+            }
+            if (invoke.every > 0f)
+            {
+                invoke.due += invoke.every;
+                invoke.frame = Time.frameCount;
+            }
+            else
+            {
+                invoke.cancelled = true;
+                invoke.owner.invokes.Remove(invoke);
+            }
+            try
+            {
+                invoke.action();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"Invoke on {invoke.owner.gameObject.name}");
+            }
+        }
+        Invokes.RemoveAll(static i => i.cancelled);
+    }
+
+    private static bool IsDue(Coroutine coroutine) => coroutine.wait switch
+    {
+        Coroutine.WaitKind.NextFrame => Time.frameCount > coroutine.yieldFrame,
+        Coroutine.WaitKind.Seconds => Time.frameCount > coroutine.yieldFrame && Time.timeAsDouble >= coroutine.resumeAt - 1e-9,
+        Coroutine.WaitKind.Operation => coroutine.operation!.isDone,
+        Coroutine.WaitKind.OtherCoroutine => coroutine.other!.isDone,
+        _ => false,
+    };
+
+    private static void Step(Coroutine coroutine)
+    {
+        while (!coroutine.isDone)
+        {
+            var top = coroutine.stack[^1];
+            bool advanced;
+            try
+            {
+                advanced = top.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"Sequence on {coroutine.owner.gameObject.name}");
+                Finish(coroutine);
+                return;
+            }
+            if (!advanced)
+            {
+                coroutine.stack.RemoveAt(coroutine.stack.Count - 1);
+                if (coroutine.stack.Count == 0)
+                {
+                    Finish(coroutine);
+                    return;
+                }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                coroutine.stack.Add(nested);
+                continue;
+            }
+            Suspend(coroutine, top.Current);
+            return;
+        }
+    }
+
+    private static void Suspend(Coroutine coroutine, object? instruction)
+    {
+        coroutine.yieldFrame = Time.frameCount;
+        switch (instruction)
+        {
+            case WaitForSeconds wait:
+                coroutine.wait = Coroutine.WaitKind.Seconds;
+                coroutine.resumeAt = Time.timeAsDouble + wait.seconds;
+                break;
+            case WaitForEndOfFrame:
+                coroutine.wait = Coroutine.WaitKind.EndOfFrame;
+                break;
+            case AsyncOperation operation:
+                coroutine.wait = Coroutine.WaitKind.Operation;
+                coroutine.operation = operation;
+                break;
+            case Coroutine other:
+                coroutine.wait = Coroutine.WaitKind.OtherCoroutine;
+                coroutine.other = other;
+                break;
+            default:
+                coroutine.wait = Coroutine.WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private static void Finish(Coroutine coroutine)
+    {
+        coroutine.isDone = true;
+        coroutine.owner.coroutines.Remove(coroutine);
+    }
+}
