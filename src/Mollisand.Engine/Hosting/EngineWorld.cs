@@ -1,6 +1,7 @@
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 
 namespace Mollisand.Engine.Hosting;
@@ -22,6 +23,7 @@ public static class EngineWorld
         Services.Reset();
         Application.Reset();
         Log.Reset();
+        KeyValueStore.current = new MemoryKeyValueStore();
         Rng.Seed(seed);
     }
 }
