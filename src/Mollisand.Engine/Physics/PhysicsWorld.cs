@@ -91,14 +91,10 @@ internal static class PhysicsWorld
     /// <summary>Notes that a body's collider touches another in this step; the first note of a pair keeps its point.</summary>
     public static void Touch(in TouchPair pair)
     {
-        for (var i = 0; i < touching.Count; i++)
+        if (!Contains(touching, pair))
         {
-            if (touching[i].self == pair.self && touching[i].other == pair.other)
-            {
-                return;
-            }
+            touching.Add(pair);
         }
-        touching.Add(pair);
     }
 
     public static void Reset()
@@ -156,6 +152,19 @@ internal static class PhysicsWorld
         return null;
     }
 
+    /// <summary>Two bodies touching each other make one pair, whichever of them found it.</summary>
+    private static bool Contains(List<TouchPair> pairs, in TouchPair pair)
+    {
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (pairs[i].Involves(pair.self) && pairs[i].Involves(pair.other))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static void RemovePairs(List<TouchPair> pairs, Collider collider)
     {
         for (var i = pairs.Count - 1; i >= 0; i--)
@@ -172,15 +181,9 @@ internal static class PhysicsWorld
         Events.Clear();
         for (var i = 0; i < touching.Count; i++)
         {
-            var pair = touching[i];
-            var known = false;
-            for (var k = 0; k < previous.Count && !known; k++)
+            if (!Contains(previous, touching[i]))
             {
-                known = previous[k].self == pair.self && previous[k].other == pair.other;
-            }
-            if (!known)
-            {
-                Events.Add(pair);
+                Events.Add(touching[i]);
             }
         }
     }

@@ -66,6 +66,27 @@ public sealed class ContactTests
         Assert.Single(World.Recorder(next).contacts);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(30f)]
+    [InlineData(100f)]
+    public void ABallRollsOverTheInnerEdgesOfAMeshFloorWithoutABump(float speed)
+    {
+        var floor = World.Floor(300f, 40);
+        var ball = World.Ball(new Vector3(0.3f, World.BallRadius, 301f), velocity: new Vector3(speed * 0.02f, 0f, speed));
+        ball.angularVelocity = new Vector3(speed / World.BallRadius, 0f, -speed * 0.02f / World.BallRadius);
+
+        var highest = 0f;
+        while (ball.transform.position.Z < 335f)
+        {
+            host.Frame();
+            highest = MathF.Max(highest, MathF.Abs(ball.transform.position.Y - World.BallRadius) + MathF.Abs(ball.velocity.Y));
+        }
+
+        Assert.True(highest < 1e-4f, $"lifted by {highest}");
+        Assert.Single(World.Recorder(floor).contacts);
+    }
+
     [Fact]
     public void ATriggerCrossedWithinOneStepAt1500MetresASecondIsReportedOnceAndDoesNotPush()
     {
