@@ -66,6 +66,25 @@ public sealed class ContactTests
         Assert.Single(World.Recorder(next).contacts);
     }
 
+    [Fact]
+    public void ABallLandingOnTheJoinOfTwoTilesBouncesAsOnAnUnbrokenFloor()
+    {
+        var rebounds = new List<Vector3>();
+        foreach (var offset in new[] { -150f, -0.05f, -0.001f, 0f, 0.001f, 0.05f })
+        {
+            var host = new HeadlessHost();
+            World.Tile(160f, bounciness: 0.5f);
+            World.Tile(480f, bounciness: 0.5f);
+            var landing = 320f + offset;
+            var ball = World.Ball(new Vector3(0f, World.BallRadius + 1f, landing - 3f), 0.5f, gravity: false, velocity: new Vector3(0f, -10f, 30f));
+            host.RunSeconds(0.5f);
+            rebounds.Add(ball.velocity);
+        }
+
+        Assert.Equal(5f, rebounds[0].Y, 1e-4f);
+        Assert.All(rebounds, r => Assert.Equal(rebounds[0], r));
+    }
+
     [Theory]
     [InlineData(5f)]
     [InlineData(30f)]
