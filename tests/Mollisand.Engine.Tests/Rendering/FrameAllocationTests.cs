@@ -28,8 +28,8 @@ public class FrameAllocationTests
         var arm = new GameObject("arm").transform;
         arm.SetParent(body.transform);
         var animator = body.AddComponent<Animator>();
-        animator.AddState("wave", 1f, loop: true).Rotate(arm, static t => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t));
-        animator.AddState("jump", 0.3f, loop: false).Move(arm, static t => new Vector3(0f, t, 0f));
+        animator.AddState("wave", 1f, loop: true).Rotate(arm, PoseKeys.Turn(Vector3.UnitZ, (0f, 0f), (0.5f, 40f), (1f, 0f)));
+        animator.AddState("jump", 0.3f, loop: false).Move(arm, PoseKeys.Path((0f, Vector3.Zero), (1f, Vector3.UnitY)));
         host.RunFrames(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
