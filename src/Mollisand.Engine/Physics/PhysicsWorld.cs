@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
@@ -18,6 +19,9 @@ internal static class PhysicsWorld
     private static bool bodiesDirty;
 
     public static List<Collider> colliders => Colliders;
+
+    /// <summary>Stopwatch ticks spent in the steps themselves, without the contact calls; the bench reads it.</summary>
+    public static long stepTicks { get; private set; }
 
     public static void Register(Collider collider)
     {
@@ -66,6 +70,7 @@ internal static class PhysicsWorld
 
     public static void Step(double dt)
     {
+        var started = Stopwatch.GetTimestamp();
         if (bodiesDirty)
         {
             ResolveBodies();
@@ -85,6 +90,7 @@ internal static class PhysicsWorld
             }
         }
         CollectEvents();
+        stepTicks += Stopwatch.GetTimestamp() - started;
         Dispatch();
     }
 
@@ -115,6 +121,7 @@ internal static class PhysicsWorld
         touching.Clear();
         previous.Clear();
         bodiesDirty = false;
+        stepTicks = 0;
     }
 
     private static void ResolveBodies()
