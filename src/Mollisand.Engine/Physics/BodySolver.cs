@@ -25,6 +25,9 @@ internal static class BodySolver
     /// <summary>An edge this close to the plane of a face the sphere also touches belongs to a flat join.</summary>
     private const double PlaneTolerance = 1e-3;
 
+    /// <summary>A box edge this close to another solid is a join of two boxes (a hairline gap or step at most).</summary>
+    private const double JoinTolerance = 2e-3;
+
     private const double SphereInertia = 0.4;
     private const int MaxSweeps = 8;
 
@@ -108,6 +111,7 @@ internal static class BodySolver
         {
             Solids[i].CollectContacts(centre, radius, ContactSlop, Contacts);
         }
+        FlattenJoinedBoxEdges();
         DropFlatJoinEdges();
         for (var i = 0; i < Contacts.Count; i++)
         {
@@ -124,6 +128,34 @@ internal static class BodySolver
             Touch(contact.collider, contact.point, contact.normal);
             Resolve(contact.normal, contact.collider, dt);
         }
+    }
+
+    /// <summary>A box edge against another solid is no edge to roll over: the sphere meets the box's face there.</summary>
+    private static void FlattenJoinedBoxEdges()
+    {
+        for (var i = 0; i < Contacts.Count; i++)
+        {
+            var contact = Contacts[i];
+            if (!contact.face && contact.collider is BoxCollider box && IsJoin(box, contact.point))
+            {
+                contact.normal = box.FaceNormalFacing(centre, contact.point);
+                contact.distance = Double3.Dot(centre - contact.point, contact.normal);
+                contact.face = true;
+                Contacts[i] = contact;
+            }
+        }
+    }
+
+    private static bool IsJoin(Collider box, in Double3 point)
+    {
+        for (var i = 0; i < Solids.Count; i++)
+        {
+            if (Solids[i] != box && Solids[i] is not SphereCollider && Solids[i].Overlaps(point, JoinTolerance))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -183,9 +215,20 @@ internal static class BodySolver
             var elapsed = hit.t * remaining;
             remaining -= elapsed;
             v += a * elapsed;
-            Touch(touched, reached - hit.normal * radius, hit.normal);
-            centre = reached + hit.normal * Skin;
-            Resolve(hit.normal, touched, remaining);
+            var point = reached - hit.normal * radius;
+            var normal = hit.normal;
+            if (!hit.face && touched is BoxCollider box && IsJoin(box, point))
+            {
+                // The next box of a join stands a hair higher: the sphere steps onto its face, not over its edge.
+                normal = box.FaceNormalFacing(reached, point);
+                centre = reached + normal * Math.Max(radius + Skin - Double3.Dot(reached - point, normal), Skin);
+            }
+            else
+            {
+                centre = reached + normal * Skin;
+            }
+            Touch(touched, point, normal);
+            Resolve(normal, touched, remaining);
         }
         AddSegment(centre, centre);
         v += a * remaining;

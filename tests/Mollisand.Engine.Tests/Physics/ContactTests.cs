@@ -66,6 +66,32 @@ public sealed class ContactTests
         Assert.Single(World.Recorder(next).contacts);
     }
 
+    [Theory]
+    [InlineData(30f, 0.001f, 0f)]
+    [InlineData(100f, 0.001f, 0f)]
+    [InlineData(30f, 0f, 0.001f)]
+    [InlineData(100f, 0f, 0.001f)]
+    [InlineData(100f, 0f, -0.001f)]
+    public void AHairlineGapOrStepBetweenTilesDoesNotThrowTheBallUp(float speed, float gap, float rise)
+    {
+        World.Tile(160f, name: "first");
+        World.Tile(480f + gap, name: "second").transform.position = new Vector3(0f, -0.5f + rise, 480f + gap);
+        var ball = World.Ball(new Vector3(0f, World.BallRadius, 310f), velocity: new Vector3(0f, 0f, speed));
+        ball.angularVelocity = new Vector3(speed / World.BallRadius, 0f, 0f);
+        ball.angularDrag = 0f;
+
+        var fastestUp = 0f;
+        while (ball.transform.position.Z < 330f)
+        {
+            host.Frame();
+            fastestUp = MathF.Max(fastestUp, MathF.Abs(ball.velocity.Y));
+        }
+
+        Assert.True(fastestUp < 0.01f, $"vertical speed {fastestUp}");
+        Assert.Equal(World.BallRadius + rise, ball.transform.position.Y, 2e-4f);
+        Assert.Equal(speed, ball.velocity.Z, speed * 0.01f);
+    }
+
     [Fact]
     public void ABallLandingOnTheJoinOfTwoTilesBouncesAsOnAnUnbrokenFloor()
     {
