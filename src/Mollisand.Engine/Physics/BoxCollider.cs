@@ -51,7 +51,7 @@ public sealed class BoxCollider : Collider
         if (radius <= 0 || InFaceRegion(o, d, t, axis))
         {
             var sign = o[axis] + d[axis] * t > 0 ? 1.0 : -1.0;
-            hit.Offer(t, axes[axis] * sign, default, true);
+            hit.Offer(t, axes[axis] * sign, true);
             return;
         }
         SweepRounded(origin, delta, radius, ref hit);

@@ -152,21 +152,40 @@ public sealed class ContactTests
     [InlineData("box")]
     [InlineData("wall")]
     [InlineData("mesh")]
+    [InlineData("capsule")]
+    [InlineData("sphere")]
     public void NothingIsPassedThroughAt2000MetresASecond(string kind)
     {
         Collider obstacle = kind switch
         {
             "box" => World.Box(new Vector3(0f, 0f, 500.5f), Vector3.One),
             "wall" => World.Box(new Vector3(0f, 0f, 500.025f), new Vector3(40f, 40f, 0.05f)),
-            _ => World.Quad(500f, 20f),
+            "mesh" => World.Quad(500f, 20f),
+            _ => Round(kind),
         };
-        var ball = World.Ball(Vector3.Zero, gravity: false, velocity: new Vector3(0f, 0.3f, 2000f));
+        var rise = kind == "sphere" ? 0f : 0.3f;
+        var ball = World.Ball(Vector3.Zero, gravity: false, velocity: new Vector3(0f, rise, 2000f));
 
         host.RunSeconds(1f);
 
         Assert.True(ball.transform.position.Z <= 500f - World.BallRadius + 1e-3f, $"at {ball.transform.position.Z}");
         Assert.True(ball.velocity.Z <= 0f);
         Assert.Single(World.Recorder(obstacle).contacts);
+    }
+
+    /// <summary>A post (an upright capsule) or a ball of radius 0.5 whose front is at z 500.</summary>
+    private static Collider Round(string kind)
+    {
+        var go = new GameObject(kind);
+        go.transform.position = new Vector3(0f, 0f, 500.5f);
+        go.AddComponent<ContactRecorder>();
+        if (kind == "sphere")
+        {
+            return go.AddComponent<SphereCollider>();
+        }
+        var post = go.AddComponent<CapsuleCollider>();
+        post.height = 40f;
+        return post;
     }
 
     [Fact]
