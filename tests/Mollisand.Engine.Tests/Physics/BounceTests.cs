@@ -48,6 +48,26 @@ public sealed class BounceTests
     }
 
     [Fact]
+    public void ATurnedBoxReflectsTheBallAboutItsOwnFaceNormal()
+    {
+        var slab = World.Box(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        slab.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+        slab.material.bounciness = 1f;
+        slab.material.dynamicFriction = slab.material.staticFriction = 0f;
+        var ball = World.Ball(new Vector3(0f, 3f, 0f), 1f, gravity: false, velocity: new Vector3(0f, -10f, 0f));
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        sphere.material.dynamicFriction = sphere.material.staticFriction = 0f;
+
+        host.RunSeconds(1f);
+
+        var normal = new Vector3(-MathF.Sin(MathF.PI / 6f), MathF.Cos(MathF.PI / 6f), 0f);
+        var expected = new Vector3(0f, -10f, 0f) + 20f * MathF.Cos(MathF.PI / 6f) * normal;
+        Assert.Equal(expected.X, ball.velocity.X, 1e-3f);
+        Assert.Equal(expected.Y, ball.velocity.Y, 1e-3f);
+        Assert.Equal(normal.Y, World.Recorder(ball).contacts[0].normal.Y, 1e-5f);
+    }
+
+    [Fact]
     public void AChangedMaterialAffectsOnlyItsOwnCollider()
     {
         var first = World.Ball(new Vector3(0f, 1f, 0f));
