@@ -71,6 +71,8 @@ internal static class BodySolver
             if (!sphere.isTrigger)
             {
                 SupportAtStart(dt);
+                // The contacts may have moved the sphere out of an overlap or turned its spin into speed.
+                Gather(colliders, dt);
             }
             Move(dt);
             TestTriggers();
@@ -84,9 +86,11 @@ internal static class BodySolver
         body.WriteTransform();
     }
 
+    /// <summary>The colliders within reach of this step's path; friction can turn spin into speed, so spin counts too.</summary>
     private static void Gather(List<Collider> colliders, double dt)
     {
-        var reach = (Math.Sqrt(v.LengthSquared()) + Math.Sqrt(a.LengthSquared()) * dt) * dt + radius + ContactSlop;
+        var speed = v.Length() + w.Length() * radius + a.Length() * dt;
+        var reach = speed * dt + radius + ContactSlop;
         var extent = new Double3(reach, reach, reach);
         var min = centre - extent;
         var max = centre + extent;

@@ -36,6 +36,17 @@ public sealed class ContactTests
         Assert.Equal(3f, ballSide[1].relativeVelocity.Y, 0.05f);
     }
 
+    [Fact]
+    public void ContactCallsComeAfterTheirStepAndBeforeUpdate()
+    {
+        World.Tile(0f);
+        var ball = World.Ball(new Vector3(0f, World.BallRadius + 0.01f, 0f), velocity: new Vector3(0f, -2f, 0f));
+
+        host.Frame();
+
+        Assert.Equal(["FixedUpdate", "OnCollisionEnter", "Update"], World.Recorder(ball).journal);
+    }
+
     [Theory]
     [InlineData(5f)]
     [InlineData(30f)]
