@@ -120,7 +120,7 @@ public sealed class UIRoot : Behaviour
         catch (Exception exception)
         {
             // A fault in one frame's routing must not stop the game; the next press starts afresh.
-            UIPointerRouter.Reset();
+            UIPointerRouter.Abandon();
             Log.Exception(exception, "UI pointer");
         }
     }

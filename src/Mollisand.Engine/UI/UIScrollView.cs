@@ -32,8 +32,6 @@ public class UIScrollView : Behaviour
         set => contentTransform = value;
     }
 
-    public bool isDragging => dragging;
-
     /// <summary>Moves the content by a local offset at once, without bounds.</summary>
     public void MoveRelative(Vector3 delta)
     {
