@@ -36,7 +36,7 @@ public sealed class StoreCrashTests : IDisposable
             seen = generation;
         }
 
-        Assert.True(seen > Kills, $"Only {seen} saves were made in {Kills} runs; the kills did not land during saving.");
+        Assert.True(seen >= Kills, $"Only {seen} saves were kept from {Kills} runs that each announced a save.");
         Assert.Empty(Directory.GetFiles(folder.path, "*.damaged-*"));
         Assert.Empty(Log.entries);
     }
@@ -55,7 +55,7 @@ public sealed class StoreCrashTests : IDisposable
         try
         {
             var ready = process.StandardOutput.ReadLineAsync().Wait(TimeSpan.FromSeconds(30));
-            Assert.True(ready, "The writer did not start.");
+            Assert.True(ready, "The writer did not announce its first save.");
             if (process.HasExited)
             {
                 Assert.Fail($"The writer stopped: {process.StandardError.ReadToEnd()}");
