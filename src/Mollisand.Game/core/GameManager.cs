@@ -192,10 +192,12 @@ public partial class GameManager : Behaviour
             step = add > 0 ? 1 : -1;
         }
         long count = lastcoin;
+        long total = (long)lastcoin + add;
         var time = 0.8f;
         while (time >= 0)
         {
-            count += step;
+            // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
+            count = step > 0 ? Math.Min(count + step, total) : Math.Max(count + step, total);
             shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
             time -= 0.02f;
             yield return CoinStep;

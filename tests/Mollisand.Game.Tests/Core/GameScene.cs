@@ -1,0 +1,79 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Tests.Core;
+
+/// <summary>
+/// A headless host with the game controller as the scene holds it: three characters ("001" unlocked) and
+/// the gift character "888", three balls ("01" unlocked) and five bats ("01" unlocked).
+/// </summary>
+public sealed class GameScene
+{
+    public readonly HeadlessHost host;
+    public readonly CheckedStore store = new();
+    public GameManager game = null!;
+
+    public GameScene(float frameTime = 1f / 60f)
+    {
+        host = new HeadlessHost(frameTime: frameTime);
+        KeyValueStore.current = store;
+    }
+
+    public static IEnumerable<string> CharacterIds => ["001", "002", "003", "888"];
+
+    /// <summary>Puts a value in the store before the game starts, as an earlier run left it.</summary>
+    public GameScene With(string key, int value)
+    {
+        store.SetInt(key, value);
+        store.Save();
+        return this;
+    }
+
+    public GameScene With(string key, string value)
+    {
+        store.SetString(key, value);
+        store.Save();
+        return this;
+    }
+
+    /// <summary>Builds the controller and runs the first frame (the scene start).</summary>
+    public GameManager Start()
+    {
+        game = new Prefab("GameManager", Build).Instantiate<GameManager>();
+        host.Frame();
+        return game;
+    }
+
+    /// <summary>Lets the 0.5 s round opening pass.</summary>
+    public void WaitForRoundOpen() => host.RunSeconds(0.55f);
+
+    /// <summary>Start, finish the tutorial, and wait for the first round to open.</summary>
+    public GameManager StartReady()
+    {
+        With("TutorialShow", 3);
+        Start();
+        WaitForRoundOpen();
+        return game;
+    }
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("GameManager");
+        var manager = root.AddComponent<GameManager>();
+        foreach (var id in CharacterIds)
+        {
+            manager.mPlayerTemplates.Add(new GameManager.PlayerData { id = id, unlocked = id == "001" });
+        }
+        for (var i = 1; i <= 3; i++)
+        {
+            manager.mPlayerBallTemplates.Add(new GameManager.BallData { id = $"0{i}", unlocked = i == 1 });
+        }
+        for (var i = 1; i <= 5; i++)
+        {
+            manager.mPlayerBarTemplates.Add(new GameManager.BarData { id = $"0{i}", unlocked = i == 1 });
+        }
+        return root;
+    }
+}
