@@ -1,3 +1,4 @@
+using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
@@ -7,7 +8,8 @@ namespace Mollisand.Game.Tests.Core;
 
 /// <summary>
 /// A headless host with the game controller as the scene holds it: three characters ("001" unlocked) and
-/// the gift character "888", three balls ("01" unlocked) and five bats ("01" unlocked).
+/// the gift character "888", three balls ("01" unlocked) and five bats ("01" unlocked). Each batter is an
+/// object "batter ID" with a hand "hand" and an animator that knows the "TurnBack" fidget; each bat is "bat ID".
 /// </summary>
 public sealed class GameScene
 {
@@ -64,7 +66,7 @@ public sealed class GameScene
         var manager = root.AddComponent<GameManager>();
         foreach (var id in CharacterIds)
         {
-            manager.mPlayerTemplates.Add(new GameManager.PlayerData { id = id, unlocked = id == "001" });
+            manager.mPlayerTemplates.Add(new GameManager.PlayerData { id = id, unlocked = id == "001", template = Batter(id) });
         }
         for (var i = 1; i <= 3; i++)
         {
@@ -72,8 +74,23 @@ public sealed class GameScene
         }
         for (var i = 1; i <= 5; i++)
         {
-            manager.mPlayerBarTemplates.Add(new GameManager.BarData { id = $"0{i}", unlocked = i == 1 });
+            var id = $"0{i}";
+            manager.mPlayerBarTemplates.Add(new GameManager.BarData { id = id, unlocked = i == 1, template = new Prefab("bat " + id, () => new GameObject("bat " + id)) });
         }
         return root;
     }
+
+    private static Prefab Batter(string id) => new("batter " + id, () =>
+    {
+        var batter = new GameObject("batter " + id);
+        var controller = batter.AddComponent<PlayerController>();
+        var hand = new GameObject("hand");
+        hand.transform.SetParent(batter.transform);
+        controller.barAnchor = hand.transform;
+        var animator = batter.AddComponent<Animator>();
+        animator.AddState("Idle", 1f, loop: true);
+        animator.AddState("TurnBack", 1f, loop: false);
+        animator.AddTrigger("TurnBack", "TurnBack");
+        return batter;
+    });
 }
