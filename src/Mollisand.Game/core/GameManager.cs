@@ -96,6 +96,7 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         LoadData();
+        ApplySoundSetting();
         Initialize();
     }
 
@@ -179,6 +180,12 @@ public partial class GameManager : Behaviour
         endPos = new Vector3(0, 1.2f, 0);
         UseGiftPerfectHit();
     }
+
+    /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The ball reports where it rests; the round end does not need it.")]
+    public void GameOver(Vector3 position) => DelayActoin(1.3f, ShowEndPanel);
+
+    public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
 
     public void GameReset()
     {

@@ -1,5 +1,7 @@
 using Mollisand.Engine.Animation;
+using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
@@ -40,9 +42,13 @@ public sealed class GameScene
         return this;
     }
 
-    /// <summary>Builds the controller and runs the first frame (the scene start).</summary>
+    public HeadlessAudioBackend audio => AudioBackend.headless!;
+
+    /// <summary>Builds the controller, the sound player with one clip per sound (named after it) and the camera, and runs the first frame (the scene start).</summary>
     public GameManager Start()
     {
+        new Prefab("SoundManager", BuildSound).Instantiate();
+        new Prefab("Main Camera", BuildCamera).Instantiate();
         game = new Prefab("GameManager", Build).Instantiate<GameManager>();
         host.Frame();
         return game;
@@ -79,6 +85,28 @@ public sealed class GameScene
         }
         return root;
     }
+
+    private static GameObject BuildSound()
+    {
+        var root = new GameObject("SoundManager");
+        root.AddComponent<AudioSource>();
+        var sound = root.AddComponent<SoundManager>();
+        sound.catchCoinSound = Clip(nameof(GameSoundType.CatchCoin));
+        sound.showPanelSound = Clip(nameof(GameSoundType.ShowPanel));
+        sound.hitBallSound = Clip(nameof(GameSoundType.HitBall));
+        sound.buttonClickSound.AddRange([Clip("Click1"), Clip("Click2"), Clip("Click3")]);
+        return root;
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var root = new GameObject("Main Camera") { tag = "MainCamera" };
+        root.AddComponent<Camera>();
+        root.AddComponent<AudioListener>();
+        return root;
+    }
+
+    private static AudioClip Clip(string name) => new(name, new float[441]);
 
     private static Prefab Batter(string id) => new("batter " + id, () =>
     {
