@@ -91,6 +91,7 @@ public partial class GameManager : Behaviour
         Application.vSync = false;
         Log.Info("--------StartLoadingGame---------");
         m_config ??= GameConfig.Load();
+        MeasureTimeAway();
     }
 
     protected override void Start()
@@ -98,6 +99,14 @@ public partial class GameManager : Behaviour
         LoadData();
         ApplySoundSetting();
         Initialize();
+        if (CheckDailyGift())
+        {
+            return;
+        }
+        if (TutorialShow > 2)
+        {
+            ShowTimeEarnPanel();
+        }
     }
 
     protected override void Update()
@@ -107,6 +116,22 @@ public partial class GameManager : Behaviour
             PitchBall();
         }
     }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            StampLastSeen();
+            return;
+        }
+        MeasureTimeAway();
+        if (!CheckDailyGift())
+        {
+            ShowTimeEarnPanel();
+        }
+    }
+
+    protected override void OnApplicationQuit() => StampLastSeen();
 
     public void Initialize()
     {

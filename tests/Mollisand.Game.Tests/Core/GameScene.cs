@@ -17,12 +17,14 @@ public sealed class GameScene
 {
     public readonly HeadlessHost host;
     public readonly CheckedStore store = new();
+    public readonly TestClock clock = new(new DateTime(2026, 3, 10, 9, 0, 0), TestClock.Zone(1));
     public GameManager game = null!;
 
     public GameScene(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost(frameTime: frameTime);
         KeyValueStore.current = store;
+        GameManager.clock = clock;
     }
 
     public static IEnumerable<string> CharacterIds => ["001", "002", "003", "888"];
@@ -56,6 +58,15 @@ public sealed class GameScene
 
     /// <summary>Lets the 0.5 s round opening pass.</summary>
     public void WaitForRoundOpen() => host.RunSeconds(0.55f);
+
+    /// <summary>As if the game was last seen <paramref name="away"/> ago and today's gift is already taken.</summary>
+    public GameScene LastSeen(TimeSpan away)
+    {
+        With("LastFreeSpinDate", (clock.utcNow - away).ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return With("GetDailyGiftDay", GameManager.GiftDayText(LocalNow.Date));
+    }
+
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.utcNow, clock.zone);
 
     /// <summary>Start, finish the tutorial, and wait for the first round to open.</summary>
     public GameManager StartReady()

@@ -16,7 +16,7 @@ public sealed class SoundTests
     [InlineData((int)GameSoundType.CatchDaimond)]
     public void ValuesWithoutASoundPlayNothing(int value)
     {
-        scene.Start();
+        scene.LastSeen(TimeSpan.Zero).Start();
         SoundManager.Instance!.PlaySoundByType((GameSoundType)value);
         Assert.Empty(scene.audio.plays);
     }
@@ -34,7 +34,7 @@ public sealed class SoundTests
     [Fact]
     public void ClickPlaysOneOfItsClipsAtRandom()
     {
-        scene.Start();
+        scene.LastSeen(TimeSpan.Zero).Start();
         for (var i = 0; i < 60; i++)
         {
             SoundManager.Instance!.PlaySoundByType(GameSoundType.ButtonClick);
@@ -64,6 +64,7 @@ public sealed class SoundTests
     public void RoundEndSoundsThePanel13SecondsAfterTheBallRests()
     {
         var game = scene.StartReady();
+        scene.audio.Clear();
         scene.host.TapField();
         game.GameOver(new Vector3(0, 0, 120));
 
