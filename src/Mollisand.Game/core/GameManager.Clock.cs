@@ -1,4 +1,6 @@
 using System.Globalization;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
 
 namespace Mollisand.Game.Core;
 
@@ -10,25 +12,26 @@ public partial class GameManager
     // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
     private const string GiftDayFormat = "yyyy-MM-dd";
 
-    /// <summary>The clock the game reads, and the time zone that makes it local. Tests set it.</summary>
-    public static TimeProvider clock { get; set; } = TimeProvider.System;
+    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it.</summary>
+    public static TimeZoneInfo localTimeZone { get; set; } = TimeZoneInfo.Local;
 
-    /// <summary>The current time in UTC; the system clock stands in when the clock service fails.</summary>
+    /// <summary>The current time in UTC from the unbiased clock; the system clock stands in when it fails.</summary>
     public DateTime getNowTime()
     {
         try
         {
-            return clock.GetUtcNow().UtcDateTime;
+            var now = Services.clock.UtcNow();
+            return now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : DateTime.SpecifyKind(now, DateTimeKind.Utc);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            Engine.Hosting.Log.Warning($"The clock service failed ({error.Message}); the system clock stands in.");
+            Log.Warning($"The unbiased clock failed ({error.Message}); the system clock stands in.");
             return TimeProvider.System.GetUtcNow().UtcDateTime;
         }
     }
 
-    /// <summary>The current local time, in the clock's time zone.</summary>
-    public DateTime GetLocalNowTime() => TimeZoneInfo.ConvertTimeFromUtc(getNowTime(), clock.LocalTimeZone);
+    /// <summary>The current local time.</summary>
+    public DateTime GetLocalNowTime() => TimeZoneInfo.ConvertTimeFromUtc(getNowTime(), localTimeZone);
 
     /// <summary>The stored text of a daily-gift date; the daily-gift panel writes it the same way.</summary>
     public static string GiftDayText(DateTime day) => day.ToString(GiftDayFormat, CultureInfo.InvariantCulture);

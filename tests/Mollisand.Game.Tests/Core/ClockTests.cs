@@ -163,12 +163,12 @@ public sealed class ClockTests
     public void FailingClockServiceFallsBackToTheSystemClock()
     {
         var game = scene.Start();
-        scene.clock.failing = true;
+        scene.clock.Fail();
 
         var now = game.getNowTime();
 
         Assert.InRange(now, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
-        Assert.Contains(Log.entries, entry => entry.message.Contains("system clock", StringComparison.Ordinal));
+        Assert.Contains(Log.entries, entry => entry.message.Contains("the system clock stands in", StringComparison.Ordinal));
     }
 
     [Theory]

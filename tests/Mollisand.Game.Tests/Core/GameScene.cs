@@ -17,14 +17,14 @@ public sealed class GameScene
 {
     public readonly HeadlessHost host;
     public readonly CheckedStore store = new();
-    public readonly TestClock clock = new(new DateTime(2026, 3, 10, 9, 0, 0), TestClock.Zone(1));
+    public readonly TestClock clock;
     public GameManager game = null!;
 
     public GameScene(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost(frameTime: frameTime);
         KeyValueStore.current = store;
-        GameManager.clock = clock;
+        clock = new TestClock(new DateTime(2026, 3, 10, 9, 0, 0), TestClock.Zone(1));
     }
 
     public static IEnumerable<string> CharacterIds => ["001", "002", "003", "888"];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mollisand.Engine.Audio;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Rendering;
 using Mollisand.Game.Core;
 
@@ -73,5 +74,20 @@ public sealed class SoundTests
         scene.host.RunSeconds(0.1f);
         Assert.Equal(1, scene.audio.CountOf("ShowPanel"));
         Assert.Equal(E_GameState.RunGame, game.mGameState);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(1, -3, 1, 0)]
+    [InlineData(1, 2, 0, 1)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(0, 2, 0, 0)]
+    public void VibrationTapsLightlyOrVibratesOnlyWhenSwitchedOn(int stored, int vibrate, int taps, int vibrations)
+    {
+        scene.With("Vibrate", stored).Start();
+        GameManager.HandheldVibrate(vibrate);
+        var haptics = (FakeHaptics)Services.haptics;
+        Assert.Equal(taps, haptics.lightImpacts);
+        Assert.Equal(vibrations, haptics.vibrations);
     }
 }

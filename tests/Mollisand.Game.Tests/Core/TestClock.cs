@@ -1,21 +1,37 @@
+using Mollisand.Engine.Platform;
+
 namespace Mollisand.Game.Tests.Core;
 
-/// <summary>A clock a test sets and moves, in a time zone it chooses; it can be made to fail.</summary>
-public sealed class TestClock(DateTime utcNow, TimeZoneInfo zone) : TimeProvider
+/// <summary>The headless unbiased clock, with the local time zone the game converts it with.</summary>
+public sealed class TestClock
 {
-    public DateTime utcNow = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
-    public TimeZoneInfo zone = zone;
-    public bool failing;
+    public TestClock(DateTime utcNow, TimeZoneInfo zone)
+    {
+        fake.now = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
+        this.zone = zone;
+    }
+
+    public FakeUnbiasedClock fake => (FakeUnbiasedClock)Services.clock;
+
+    public DateTime utcNow
+    {
+        get => fake.now;
+        set => fake.now = value;
+    }
+
+    public TimeZoneInfo zone
+    {
+        get => Game.Core.GameManager.localTimeZone;
+        set => Game.Core.GameManager.localTimeZone = value;
+    }
 
     public static TimeZoneInfo Zone(int hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0;-0}", TimeSpan.FromHours(hours), $"Test{hours:+0;-0}", $"Test{hours:+0;-0}");
 
-    public override TimeZoneInfo LocalTimeZone => zone;
+    public void Fail() => fake.failure = new TimeoutException("no answer from the clock");
 
-    public override DateTimeOffset GetUtcNow() => failing ? throw new TimeoutException("no answer from the clock") : new DateTimeOffset(utcNow);
-
-    /// <summary>Sets the clock to a local time of its zone.</summary>
+    /// <summary>Sets the clock to a local time of the zone.</summary>
     public void SetLocal(DateTime local) => utcNow = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), zone);
 
-    public void Advance(TimeSpan span) => utcNow += span;
+    public void Advance(TimeSpan span) => fake.Advance(span);
 }
