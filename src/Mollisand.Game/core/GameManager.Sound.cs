@@ -1,23 +1,10 @@
-using Mollisand.Engine.Audio;
 using Mollisand.Engine.Platform;
-using Mollisand.Engine.Rendering;
 
 namespace Mollisand.Game.Core;
 
-// Sound and vibration settings. Sound is switched off globally, never per clip.
+// Sound effects and vibration as the controller asks for them.
 public partial class GameManager
 {
-    /// <summary>Silences or restores every sound as <see cref="SoundOff"/> says; the settings screen calls it at each toggle.</summary>
-    public static void ApplySoundSetting()
-    {
-        var listener = Camera.main?.GetComponent<AudioListener>();
-        if (listener != null)
-        {
-            listener.enabled = !SoundOff;
-        }
-        AudioListener.volume = SoundOff ? 0f : 1f;
-    }
-
     /// <summary>A light haptic tap (0 or less) or the device's standard vibration, when vibration is on.</summary>
     public static void HandheldVibrate(int vibrate)
     {

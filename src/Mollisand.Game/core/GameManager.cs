@@ -97,7 +97,7 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         LoadData();
-        ApplySoundSetting();
+        SoundManager.ApplySoundSetting();
         Initialize();
         if (CheckDailyGift())
         {

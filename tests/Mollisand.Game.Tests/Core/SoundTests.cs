@@ -12,7 +12,7 @@ public sealed class SoundTests
 
     [Theory]
     [InlineData(11)]
-    [InlineData(18)]
+    [InlineData(99)]
     [InlineData(-1)]
     [InlineData((int)GameSoundType.CatchDaimond)]
     public void ValuesWithoutASoundPlayNothing(int value)
@@ -56,7 +56,7 @@ public sealed class SoundTests
         Assert.False(Camera.main!.GetComponent<AudioListener>()!.enabled);
 
         GameManager.SoundOff = false;
-        GameManager.ApplySoundSetting();
+        SoundManager.ApplySoundSetting();
         SoundManager.Instance.PlaySoundByType(GameSoundType.HitBall);
         Assert.Equal(1, scene.audio.CountOf("HitBall"));
     }
