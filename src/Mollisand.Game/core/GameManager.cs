@@ -6,6 +6,7 @@ using Mollisand.Engine.Input;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Game.Core;
 
@@ -45,6 +46,8 @@ public partial class GameManager : Behaviour
     public Animator? mPlayerAnimator;
     public bool IsTopScoreInPlay;
     public GameObject? wonderfulEffect;
+    public UILabel? levelLabel;
+    public UILabel? goldLabel;
     public float spanDays;
     public float spanMinutes;
     public int score;
@@ -111,7 +114,8 @@ public partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0) && TutorialShow > 2)
+        if (UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
+            && TutorialShow > 2)
         {
             PitchBall();
         }
@@ -239,8 +243,20 @@ public partial class GameManager : Behaviour
         shownCoin = coin;
     }
 
-    /// <summary>Adds gold (add may be negative).</summary>
-    public void UpdateGold(int add) => Gold = SaturatingAdd(Gold, add);
+    /// <summary>Adds gold (add may be negative) and shows the new count, with a pulse when it changed.</summary>
+    public void UpdateGold(int add)
+    {
+        Gold = SaturatingAdd(Gold, add);
+        if (goldLabel == null)
+        {
+            return;
+        }
+        goldLabel.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (add != 0)
+        {
+            Pulse(goldLabel);
+        }
+    }
 
     /// <summary>Shows or hides the perfect-hit celebration; showing it also sends one spark.</summary>
     public void ShowWondfulHit(bool show)
@@ -281,6 +297,16 @@ public partial class GameManager : Behaviour
         }
         shownCoin = Coin;
         coinAnimation = null;
+    }
+
+    private static void Pulse(UILabel label)
+    {
+        var tween = label.GetComponent<TweenScale>();
+        if (tween != null)
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
     }
 
     // Totals stop at the 32-bit limits: a wrapped balance would turn a rich player's purse negative.
