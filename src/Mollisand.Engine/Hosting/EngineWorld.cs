@@ -1,5 +1,7 @@
+using Mollisand.Engine.Audio;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
@@ -23,6 +25,8 @@ public static class EngineWorld
         Services.Reset();
         Application.Reset();
         Log.Reset();
+        RenderWorld.Reset();
+        AudioBackend.Reset();
         KeyValueStore.current = new MemoryKeyValueStore();
         Rng.Seed(seed);
     }

@@ -1,0 +1,1 @@
+Console.WriteLine("The bench world is not assembled yet.");

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Engine.Rendering;
+
+/// <summary>Draws its object's <see cref="MeshFilter"/> mesh with a material, while enabled on an active object.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? shared;
+    private bool ownsMaterial;
+    private MeshFilter? filter;
+
+    /// <summary>The material as given, possibly shared with other renderers.</summary>
+    public Material? sharedMaterial
+    {
+        get => shared;
+        set
+        {
+            shared = value;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material: reading it copies a shared one first, so a tint stays on this object.</summary>
+    public Material? material
+    {
+        get
+        {
+            if (shared != null && !ownsMaterial)
+            {
+                shared = shared.Clone();
+                ownsMaterial = true;
+            }
+            return shared;
+        }
+        set
+        {
+            shared = value;
+            ownsMaterial = value != null;
+        }
+    }
+
+    /// <summary>The mesh to draw: the one in the object's mesh filter, if any.</summary>
+    public Mesh? drawnMesh => (filter ??= GetComponent<MeshFilter>())?.sharedMesh;
+
+    /// <summary>The world box around the drawn mesh (for culling); empty at the object's position without a mesh.</summary>
+    public Bounds worldBounds
+    {
+        get
+        {
+            var mesh = drawnMesh;
+            var matrix = transform.localToWorldMatrix;
+            if (mesh == null || mesh.vertexCount == 0)
+            {
+                return new Bounds(matrix.Translation, matrix.Translation);
+            }
+            var box = mesh.bounds;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? box.min.X : box.max.X, (corner & 2) == 0 ? box.min.Y : box.max.Y, (corner & 4) == 0 ? box.min.Z : box.max.Z);
+                var world = Vector3.Transform(local, matrix);
+                min = Vector3.Min(min, world);
+                max = Vector3.Max(max, world);
+            }
+            return new Bounds(min, max);
+        }
+    }
+
+    protected internal override void OnEnable() => RenderWorld.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Remove(this);
+}

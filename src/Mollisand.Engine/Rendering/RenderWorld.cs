@@ -1,0 +1,43 @@
+namespace Mollisand.Engine.Rendering;
+
+/// <summary>
+/// What the desktop draws this frame: the enabled renderers, cameras, lights, particle effects and trails on
+/// active objects. Each component joins its list when enabled and leaves it when disabled, so drawing never
+/// walks the scene.
+/// </summary>
+public static class RenderWorld
+{
+    private static readonly List<MeshRenderer> Renderers = [];
+    private static readonly List<Camera> Cameras = [];
+    private static readonly List<Light> Lights = [];
+    private static readonly List<ParticleEffect> Effects = [];
+    private static readonly List<TrailRenderer> Trails = [];
+
+    public static IReadOnlyList<MeshRenderer> renderers => Renderers;
+    public static IReadOnlyList<Camera> cameras => Cameras;
+    public static IReadOnlyList<Light> lights => Lights;
+    public static IReadOnlyList<ParticleEffect> particleEffects => Effects;
+    public static IReadOnlyList<TrailRenderer> trails => Trails;
+
+    internal static void Add(MeshRenderer renderer) => Renderers.Add(renderer);
+    internal static void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+    internal static void Add(Camera camera) => Cameras.Add(camera);
+    internal static void Remove(Camera camera) => Cameras.Remove(camera);
+    internal static void Add(Light light) => Lights.Add(light);
+    internal static void Remove(Light light) => Lights.Remove(light);
+    internal static void Add(ParticleEffect effect) => Effects.Add(effect);
+    internal static void Remove(ParticleEffect effect) => Effects.Remove(effect);
+    internal static void Add(TrailRenderer trail) => Trails.Add(trail);
+    internal static void Remove(TrailRenderer trail) => Trails.Remove(trail);
+
+    /// <summary>Forgets every list and puts the sky, light and fog settings back to their defaults.</summary>
+    public static void Reset()
+    {
+        Renderers.Clear();
+        Cameras.Clear();
+        Lights.Clear();
+        Effects.Clear();
+        Trails.Clear();
+        RenderSettings.Reset();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Mollisand.Engine.Storage;
+
+internal enum LoadResult
+{
+    Missing,
+    Loaded,
+    Damaged,
+}

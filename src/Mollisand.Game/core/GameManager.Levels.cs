@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Mollisand.Game.Core;
+
+// The level tables and the player level.
+public partial class GameManager
+{
+    public static GameConfig Config =>
+        Instance?.m_config ?? throw new InvalidOperationException("The level tables are read before the game controller has loaded them.");
+
+    public static BallLevelConfig BallLeverConfig => Config.ballLevelConfig;
+
+    public static PlayerLevelConfig PlayerLevelConfig => Config.playerLevelConfig;
+
+    /// <summary>Raises the player level by <paramref name="add"/> (0 refreshes), hands out the bats that come with it and updates the label.</summary>
+    public void UpdatePlayerLevel(int add)
+    {
+        var level = PlayerLevel + add;
+        PlayerLevel = level;
+        UnlockLevelBats(level, add);
+    }
+
+    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 101 on; a bat won by playing lights the marker.
+    private void UnlockLevelBats(int level, int add)
+    {
+        var owned = level + 1 < 102 ? (level + 1) / 2 : 50;
+        for (var i = 1; i <= owned; i++)
+        {
+            var id = i.ToString("D2", CultureInfo.InvariantCulture);
+            if (IsBarUnLockById(id))
+            {
+                continue;
+            }
+            UnLockBarById(id);
+            if (add > 0 && i != 1)
+            {
+                mHasNewCharTip = true;
+            }
+        }
+    }
+}

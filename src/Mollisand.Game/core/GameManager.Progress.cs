@@ -1,0 +1,314 @@
+using System.Text;
+using Mollisand.Engine.Storage;
+
+namespace Mollisand.Game.Core;
+
+// Saved progress: the store is the truth. Every read goes to it and refreshes the cache field; every write
+// goes to it and is saved at once, so a crash never loses a payout.
+public partial class GameManager
+{
+    private const string True = "True";
+    private const string False = "False";
+
+    public readonly Dictionary<string, Engine.Scenes.Prefab?> characterTemplates = [];
+    public readonly Dictionary<string, string> characterData = [];
+    public readonly Dictionary<string, Engine.Rendering.Mesh?> ballCharTemplates = [];
+    public readonly Dictionary<string, string> ballCharData = [];
+    public readonly Dictionary<string, Engine.Scenes.Prefab?> barCharTemplates = [];
+    public readonly Dictionary<string, string> barCharData = [];
+
+    private static KeyValueStore Store => KeyValueStore.current;
+
+    public static int PlayerLevel
+    {
+        get => playerlevel = Store.GetInt("PlayerLevel", 1);
+        set => playerlevel = WriteInt("PlayerLevel", value);
+    }
+
+    public static int HighScore
+    {
+        get => highscore = Store.GetInt("HighScore", 0);
+        set => highscore = WriteInt("HighScore", value);
+    }
+
+    public static int Coin
+    {
+        get => coin = Store.GetInt("Coin", 0);
+        set => coin = WriteInt("Coin", value);
+    }
+
+    public static int Gold
+    {
+        get => gold = Store.GetInt("Gold", 0);
+        set => gold = WriteInt("Gold", value);
+    }
+
+    public static int StrengthLevel
+    {
+        get => strengthlevel = Store.GetInt("StrengthLevel", 1);
+        set => strengthlevel = WriteSkillLevel("Strength", value);
+    }
+
+    public static int SpringLevel
+    {
+        get => springlevel = Store.GetInt("SpringLevel", 1);
+        set => springlevel = WriteSkillLevel("Spring", value);
+    }
+
+    public static int TimeEarnLevel
+    {
+        get => timeEarnlevel = Store.GetInt("TimeEarnLevel", 1);
+        set => timeEarnlevel = WriteSkillLevel("TimeEarn", value);
+    }
+
+    public static int AdsUpdateStrengthLevel
+    {
+        get => Store.GetInt("AdsUpdateStrengthLevel", 3);
+        set => WriteInt("AdsUpdateStrengthLevel", value);
+    }
+
+    public static int AdsUpdateSpringLevel
+    {
+        get => Store.GetInt("AdsUpdateSpringLevel", 3);
+        set => WriteInt("AdsUpdateSpringLevel", value);
+    }
+
+    public static int AdsUpdateTimeEarnLevel
+    {
+        get => Store.GetInt("AdsUpdateTimeEarnLevel", 3);
+        set => WriteInt("AdsUpdateTimeEarnLevel", value);
+    }
+
+    public static int ShowAdsUpdateStrengthTime
+    {
+        get => Store.GetInt("ShowAdsUpdateStrengthTime", 0);
+        set => WriteInt("ShowAdsUpdateStrengthTime", value);
+    }
+
+    public static int ShowAdsUpdateSpringTime
+    {
+        get => Store.GetInt("ShowAdsUpdateSpringTime", 0);
+        set => WriteInt("ShowAdsUpdateSpringTime", value);
+    }
+
+    public static int ShowAdsUpdateTimeEarnTime
+    {
+        get => Store.GetInt("ShowAdsUpdateTimeEarnTime", 0);
+        set => WriteInt("ShowAdsUpdateTimeEarnTime", value);
+    }
+
+    public static int GetNewCharLevel
+    {
+        get => getNewCharLevel = Store.GetInt("GetNewCharLevel", 3);
+        set => getNewCharLevel = WriteInt("GetNewCharLevel", value);
+    }
+
+    public static int GetPerfectHitLevel
+    {
+        get => getPerfectHitLevel = Store.GetInt("GetPerfectHitLevel", 5);
+        set => getPerfectHitLevel = WriteInt("GetPerfectHitLevel", value);
+    }
+
+    public static int GetNewGiftTipNum
+    {
+        get => Store.GetInt("GetNewGiftTipNum", 0);
+        set => WriteInt("GetNewGiftTipNum", value);
+    }
+
+    public static int mGiftPackageNum
+    {
+        get => giftPackageNum = Store.GetInt("GiftPackageNum_2", 1);
+        set => giftPackageNum = WriteInt("GiftPackageNum_2", value);
+    }
+
+    public static int mGiftPerfectHitNum
+    {
+        get => giftPerfectHitNum = Store.GetInt("GiftPerfectHitNum", 0);
+        set => giftPerfectHitNum = WriteInt("GiftPerfectHitNum", value);
+    }
+
+    public static bool mHasNewCharTip
+    {
+        get => hasNewCharTip = Store.GetInt("HasNewCharTip", 0) > 0;
+        set => hasNewCharTip = WriteInt("HasNewCharTip", value ? 1 : 0) > 0;
+    }
+
+    public static string mCurrentCharId
+    {
+        get => currentCharId = Store.GetString("CurrentCharId", "001");
+        set => currentCharId = WriteString("CurrentCharId", value);
+    }
+
+    public static string mCurrentBallId
+    {
+        get => currentBallId = Store.GetString("CurrentBallId", "01");
+        set => currentBallId = WriteString("CurrentBallId", value);
+    }
+
+    public static string mCurrentBarId
+    {
+        get => currentBarId = Store.GetString("CurrentBarId", "01");
+        set => currentBarId = WriteString("CurrentBarId", value);
+    }
+
+    /// <summary>Rebuilds the unlock tables from the designer's lists and the stored tables, loads the settings, and writes the tables back.</summary>
+    public void LoadData()
+    {
+        characterTemplates.Clear();
+        characterData.Clear();
+        foreach (var item in mPlayerTemplates)
+        {
+            characterTemplates[item.id] = item.template;
+            characterData[item.id] = item.unlocked ? True : False;
+        }
+        ballCharTemplates.Clear();
+        ballCharData.Clear();
+        foreach (var item in mPlayerBallTemplates)
+        {
+            ballCharTemplates[item.id] = item.template;
+            ballCharData[item.id] = item.unlocked ? True : False;
+        }
+        barCharTemplates.Clear();
+        barCharData.Clear();
+        foreach (var item in mPlayerBarTemplates)
+        {
+            barCharTemplates[item.id] = item.template;
+            barCharData[item.id] = item.unlocked ? True : False;
+        }
+        ReadTable(Store.GetString("Characters", ""), characterData);
+        ReadTable(Store.GetString("Balls", ""), ballCharData);
+        ReadTable(Store.GetString("Bars", ""), barCharData);
+        SoundOff = Store.GetInt("SoundOff", 0) > 0;
+        BatterySave = Store.GetInt("BatterySave", 0) > 0;
+        Vibrate = Store.GetInt("Vibrate", 1) > 0;
+        SaveData();
+    }
+
+    /// <summary>Writes the three unlock tables ("001,True;002,False") and saves.</summary>
+    public void SaveData()
+    {
+        Store.SetString("Characters", WriteTable(characterData));
+        Store.SetString("Balls", WriteTable(ballCharData));
+        Store.SetString("Bars", WriteTable(barCharData));
+        Store.Save();
+    }
+
+    public bool IsUnLockById(string id) => IsUnlocked(characterData, id);
+
+    public bool IsBallUnLockById(string id) => IsUnlocked(ballCharData, id);
+
+    public bool IsBarUnLockById(string id) => IsUnlocked(barCharData, id);
+
+    public void UnLockCharacterById(string id) => Unlock(characterData, id);
+
+    public void UnLockBallById(string id) => Unlock(ballCharData, id);
+
+    public void UnLockBarById(string id) => Unlock(barCharData, id);
+
+    public int GetUnlockCharacterNum() => CountUnlocked(characterData);
+
+    public int GetUnlockBallNum() => CountUnlocked(ballCharData);
+
+    public int GetUnlockBarNum() => CountUnlocked(barCharData);
+
+    /// <summary>The first locked character in the order "001", "002", ...; "001" when none is locked.</summary>
+    public string GetLastPreUnlockCharID() => FirstLocked(characterData, "D3");
+
+    /// <summary>The first locked bat in the order "01", "02", ...; "01" when none is locked.</summary>
+    public string GetLastPreUnlockBarID() => FirstLocked(barCharData, "D2");
+
+    // The walk runs over as many ids as the table holds, and skips the numbers the table lacks: with the gift
+    // character "888" in the table it must not offer a character one past the end, which has no template.
+    private static string FirstLocked(Dictionary<string, string> table, string digits)
+    {
+        for (var i = 1; i <= table.Count; i++)
+        {
+            var id = i.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+            if (table.TryGetValue(id, out var value) && value != True)
+            {
+                return id;
+            }
+        }
+        return 1.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsUnlocked(Dictionary<string, string> table, string id) =>
+        table.TryGetValue(id, out var value) && value == True;
+
+    private void Unlock(Dictionary<string, string> table, string id)
+    {
+        table[id] = True;
+        SaveData();
+    }
+
+    private static int CountUnlocked(Dictionary<string, string> table)
+    {
+        var count = 0;
+        foreach (var value in table.Values)
+        {
+            if (value == True)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private static void ReadTable(string stored, Dictionary<string, string> table)
+    {
+        if (stored.Length == 0)
+        {
+            return;
+        }
+        foreach (var entry in stored.Split(';'))
+        {
+            var comma = entry.IndexOf(',', StringComparison.Ordinal);
+            if (comma >= 0)
+            {
+                table[entry[..comma]] = entry[(comma + 1)..];
+            }
+        }
+    }
+
+    private static string WriteTable(Dictionary<string, string> table)
+    {
+        var text = new StringBuilder();
+        foreach (var (id, value) in table)
+        {
+            if (text.Length > 0)
+            {
+                text.Append(';');
+            }
+            text.Append(id).Append(',').Append(value);
+        }
+        return text.ToString();
+    }
+
+    private static int WriteInt(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Save();
+        return value;
+    }
+
+    private static string WriteString(string key, string value)
+    {
+        Store.SetString(key, value);
+        Store.Save();
+        return value;
+    }
+
+    // Reaching the stored milestone arms a free upgrade by video for the next two pitches and moves it 3 on.
+    private static int WriteSkillLevel(string skill, int value)
+    {
+        var milestoneKey = "AdsUpdate" + skill + "Level";
+        Store.SetInt(skill + "Level", value);
+        if (value == Store.GetInt(milestoneKey, 3))
+        {
+            Store.SetInt(milestoneKey, value + 3);
+            Store.SetInt("ShowAdsUpdate" + skill + "Time", 2);
+        }
+        Store.Save();
+        return value;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+
+namespace Mollisand.Game.Tests.Core;
+
+/// <summary>
+/// Makes content/GameConfig.json. The curves and the reasons for them are in content/README.md; in short:
+/// targets rise smoothly from 100 m to about 50 km, the round's base payout by 3 % a level, and every price
+/// is a fixed share of what a round pays at that level, so that a player who keeps strength and bounce near
+/// the player level can pay for both in two to three rounds.
+/// </summary>
+public static class GameConfigGenerator
+{
+    public const int PlayerRows = 199;
+    public const int SkillRows = 198;
+
+    /// <summary>Distance to leave level L (row L): 100 m at level 1, about 50 km at level 198.</summary>
+    public static int Target(int row) => row == 0 ? 50 : Nice(100 * Math.Pow(1 + (row - 1) / 10.0, 2.05));
+
+    /// <summary>Base coin amount of a round at level L (row L): 100 at level 1, 3 % more each level.</summary>
+    public static int CoinDistance(int row) => (int)Math.Round(100 * Math.Pow(1.03, row - 1));
+
+    /// <summary>Flat coin bonus of level row + 1, added to score / target in the payout.</summary>
+    public static double AddCoin(int row) => Math.Round(0.1 + 0.005 * row, 4);
+
+    /// <summary>Hit-power bonus of level row + 1: half a percent a level.</summary>
+    public static double PlayerAddPower(int row) => Math.Round(0.005 * row, 4);
+
+    /// <summary>Base value of a coin pickup: about 3 % of the round's base payout.</summary>
+    public static int CoinExtra(int row) => Math.Max(2, (int)Math.Round(0.03 * CoinDistance(row)));
+
+    /// <summary>Strength factor of skill level s: 0 at level 1 (a 140 hit), 0.2 at level 2, about 18 at level 150.</summary>
+    public static double SkillAddPower(int level) => Math.Round(0.2 * Math.Pow(level - 1, 0.9), 4);
+
+    /// <summary>Bounce factor of skill level s: 0.05 rising towards 0.75, so the ball's bounciness stays below 0.85.</summary>
+    public static double SkillAddForce(int level) => Math.Round(0.05 + 0.7 * (1 - Math.Exp(-(level - 1) / 60.0)), 3);
+
+    /// <summary>What a round at the target pays at level s, without the beginner's 80.</summary>
+    public static double RoundPay(int level) => CoinDistance(level) * (1 + AddCoin(level - 1));
+
+    /// <summary>Price of the upgrade from level s: 0.7 of a round's pay at first, 1.3 rounds from about level 60.</summary>
+    public static int Cost(int level) => Nice((1.3 - 0.6 * Math.Exp(-(level - 1) / 20.0)) * RoundPay(level));
+
+    /// <summary>Coins for 120 minutes away: one and a half rounds' pay at the offline level.</summary>
+    public static int OfflineCoins(int level) => Nice(1.5 * RoundPay(level));
+
+    public static string Json()
+    {
+        var text = new StringBuilder();
+        text.Append("{\n  \"playerLevelConfig\": {\n    \"bundles\": [\n");
+        for (var row = 0; row < PlayerRows; row++)
+        {
+            text.Append("      { \"level\": ").Append(Int(row + 1))
+                .Append(", \"level_target\": ").Append(Int(Target(row)))
+                .Append(", \"level_addpower\": ").Append(Float(PlayerAddPower(row)))
+                .Append(", \"level_addcoin\": ").Append(Float(AddCoin(row)))
+                .Append(", \"level_addcoin_extra\": ").Append(Int(CoinExtra(row)))
+                .Append(", \"level_addcoin_distance\": ").Append(Int(CoinDistance(row)))
+                .Append(row + 1 < PlayerRows ? " },\n" : " }\n");
+        }
+        text.Append("    ]\n  },\n  \"ballLevelConfig\": {\n    \"bundles\": [\n");
+        for (var level = 1; level <= SkillRows; level++)
+        {
+            text.Append("      { \"level\": ").Append(Int(level))
+                .Append(", \"level_addforce\": ").Append(Float(SkillAddForce(level)))
+                .Append(", \"level_addpower\": ").Append(Float(SkillAddPower(level)))
+                .Append(", \"level_coincost\": ").Append(Int(Cost(level)))
+                .Append(", \"level_addofflinecoin\": ").Append(Float(Math.Round(OfflineCoins(level) / (double)OfflineCoins(1) - 1, 2)))
+                .Append(", \"level_offlinecoinnum\": ").Append(Int(OfflineCoins(level)))
+                .Append(level < SkillRows ? " },\n" : " }\n");
+        }
+        text.Append("    ]\n  }\n}\n");
+        return text.ToString();
+    }
+
+    // Prices and targets a player can read at a glance: 5s under 100, 10s under 1,000, 50s under 10,000, then 100s.
+    private static int Nice(double value)
+    {
+        var unit = value < 100 ? 5 : value < 1000 ? 10 : value < 10000 ? 50 : 100;
+        return (int)(Math.Round(value / unit) * unit);
+    }
+
+    private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Float(double value) => ((float)value).ToString(CultureInfo.InvariantCulture);
+}

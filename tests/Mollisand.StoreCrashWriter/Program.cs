@@ -1,0 +1,26 @@
+using Mollisand.Engine.Storage;
+
+// Saves the store of the folder given as the first argument over and over until it is killed. Every save writes
+// one generation: the number in "generation", in every "int-N" key and in every "text-N" key, so a reader can
+// tell a complete save from a mixed one.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Mollisand.StoreCrashWriter DATA_FOLDER");
+    return 2;
+}
+
+const int Keys = 40;
+var store = FileKeyValueStore.Open(args[0]);
+var generation = store.GetInt("generation");
+Console.WriteLine($"ready {generation}");
+while (true)
+{
+    generation++;
+    store.SetInt("generation", generation);
+    for (var i = 0; i < Keys; i++)
+    {
+        store.SetInt($"int-{i}", generation);
+        store.SetString($"text-{i}", $"generation {generation} of key {i}");
+    }
+    store.Save();
+}
