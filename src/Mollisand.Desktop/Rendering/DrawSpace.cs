@@ -5,8 +5,7 @@ namespace Mollisand.Desktop.Rendering;
 /// <summary>
 /// From the engine's world to drawing coordinates: relative to the camera, so that a ball far down the field
 /// is drawn with small numbers and does not shake, and with x mirrored, because raylib is right-handed and the
-/// game's world is left-handed. The mirror also turns the game's clockwise front faces counter-clockwise, as
-/// raylib culls them.
+/// game's world is left-handed. The picture stays the same, so triangle order is turned round on upload.
 /// </summary>
 public readonly struct DrawSpace(Vector3 cameraPosition)
 {

@@ -104,10 +104,15 @@ public sealed class MeshCache : IDisposable
             uv[i] = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
             colors[i] = i < mesh.colors.Length ? DrawColor.From(mesh.colors[i]) : Color.White;
         }
+        // Mirroring x keeps the picture, so a triangle clockwise on screen for the game stays clockwise for
+        // raylib, which takes counter-clockwise as the front: each triangle's order is turned round.
         var indices = gpu.IndicesAs<ushort>();
-        for (var i = 0; i < mesh.triangles.Length; i++)
+        var triangles = mesh.triangles;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            indices[i] = (ushort)mesh.triangles[i];
+            indices[i] = (ushort)triangles[i];
+            indices[i + 1] = (ushort)triangles[i + 2];
+            indices[i + 2] = (ushort)triangles[i + 1];
         }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
