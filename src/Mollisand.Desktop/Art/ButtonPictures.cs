@@ -52,8 +52,8 @@ public static class ButtonPictures
         }
         else
         {
-            canvas.Fill(Shapes.RoundedBox(32f, 16f, 31f, 15f, 15f), Color.FromHex("#1E2738").WithAlpha(0.75f));
-            canvas.Fill(Shapes.Ring(Shapes.RoundedBox(32f, 16f, 30f, 14f, 14f), 2f), Color.white.WithAlpha(0.5f));
+            canvas.Fill(Shapes.RoundedBox(32f, 16f, 31f, 15f, 15f), Color.FromHex("#161D2B"), Color.FromHex("#3A4866"), 1f, 31f);
+            canvas.Fill(Shapes.Ring(Shapes.RoundedBox(32f, 16f, 30f, 14f, 14f), 2f), Color.white.WithAlpha(0.6f));
         }
     });
 

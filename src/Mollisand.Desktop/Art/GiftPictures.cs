@@ -47,11 +47,13 @@ public static class GiftPictures
     /// <summary>A rounded tag reading "DAY n".</summary>
     public static SpriteRecipe DayCaption(int day, bool greyed) => new(160, 56, 0, c =>
     {
-        var top = greyed ? Color.FromHex("#A9B2C2") : Color.FromHex("#FFB347");
-        var bottom = greyed ? Color.FromHex("#7E8798") : Color.FromHex("#F0781E");
         c.Fill(Shapes.RoundedBox(80f, 30f, 76f, 24f, 22f), Palette.Shadow);
-        c.Fill(Shapes.RoundedBox(80f, 28f, 76f, 24f, 22f), top, bottom, 4f, 52f);
+        c.Fill(Shapes.RoundedBox(80f, 28f, 76f, 24f, 22f), Color.FromHex("#FFB347"), Color.FromHex("#F0781E"), 4f, 52f);
         StrokeFont.DrawCentred(c, $"DAY {day}", 80f, 28f, 26f, 5f, Color.white);
+        if (greyed)
+        {
+            c.Grey();
+        }
     });
 
     private static void Bag(PixelCanvas c)

@@ -22,7 +22,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public static RaylibAudioBackend Open()
     {
-        Raylib.InitAudioDevice();
+        if (SoundDevice.MayExist())
+        {
+            Raylib.InitAudioDevice();
+        }
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
