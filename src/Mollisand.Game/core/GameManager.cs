@@ -75,6 +75,7 @@ public partial class GameManager : Behaviour
     public int ShowAdsUpdateTimes;
 
     private Coroutine? coinAnimation;
+    private int shownCoinValue;
 
     public float TimeLastAdFinished
     {
@@ -83,7 +84,15 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>The count the coin counter shows now; it runs behind <see cref="Coin"/> while it counts.</summary>
-    public int shownCoin { get; private set; }
+    public int shownCoin
+    {
+        get => shownCoinValue;
+        private set
+        {
+            shownCoinValue = value;
+            gamePanel?.UpdateCoin(value);
+        }
+    }
 
     protected override void Awake()
     {
@@ -109,7 +118,9 @@ public partial class GameManager : Behaviour
         if (TutorialShow > 2)
         {
             ShowTimeEarnPanel();
+            return;
         }
+        tutorialPanel?.Show();
     }
 
     protected override void Update()
@@ -142,6 +153,7 @@ public partial class GameManager : Behaviour
         InitPlayer();
         InitUI();
         DelayActoin(0.5f, StartGame);
+        endPanel?.RandFbNames();
     }
 
     /// <summary>Replaces the batter with the current character, holding the current bat.</summary>
@@ -185,6 +197,10 @@ public partial class GameManager : Behaviour
     {
         isGameStart = true;
         score = 0;
+        if (upgradePanel is { gameObject.activeSelf: true })
+        {
+            return;
+        }
         var level = PlayerLevel;
         if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
         {
@@ -200,6 +216,7 @@ public partial class GameManager : Behaviour
     public void PitchBall()
     {
         mGameState = E_GameState.RunGame;
+        gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
         CountDownOffer("ShowAdsUpdateStrengthTime");
         CountDownOffer("ShowAdsUpdateSpringTime");
@@ -212,15 +229,28 @@ public partial class GameManager : Behaviour
 
     /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The ball reports where it rests; the round end does not need it.")]
-    public void GameOver(Vector3 position) => DelayActoin(1.3f, ShowEndPanel);
+    public void GameOver(Vector3 position)
+    {
+        gamePanel?.ShowEndScoreTag(score);
+        DelayActoin(1.3f, ShowEndPanel);
+    }
 
-    public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
+    public void ShowEndPanel()
+    {
+        PlaySound(GameSoundType.ShowPanel);
+        endPanel?.Show();
+    }
 
     public void GameReset()
     {
         mGameState = E_GameState.ReadyGame;
         IsTopScoreInPlay = false;
+        if (TutorialShow <= 2)
+        {
+            tutorialPanel?.Show();
+        }
         LevelUpByScore();
+        gamePanel?.ReadyGame();
         InitUI();
         mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
@@ -297,6 +327,7 @@ public partial class GameManager : Behaviour
         }
         shownCoin = Coin;
         coinAnimation = null;
+        gamePanel?.UpdateUpgradeButtonUI();
     }
 
     private static void Pulse(UILabel label)
@@ -373,6 +404,7 @@ public partial class GameManager : Behaviour
         }
         score = 0;
         UpdatePlayerLevel(add);
+        DelayActoin(0.2f, () => upgradePanel?.Show());
     }
 
     private void ShowHighLine()
