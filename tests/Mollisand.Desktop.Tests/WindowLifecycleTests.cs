@@ -26,13 +26,14 @@ public sealed class WindowLifecycleTests : IDisposable
         try
         {
             Steps(window, 10);
-            Assert.Equal(4, window.sceneRenderer.meshCache.uploads);
+            var meshes = RenderWorld.renderers.Count;
+            Assert.Equal(meshes, window.sceneRenderer.meshCache.uploads);
             Steps(window, 10);
-            Assert.Equal(4, window.sceneRenderer.meshCache.uploads);
+            Assert.Equal(meshes, window.sceneRenderer.meshCache.uploads);
 
             GameObject.Find("Ball")!.GetComponent<MeshFilter>()!.sharedMesh!.MarkChanged();
             Steps(window, 1);
-            Assert.Equal(5, window.sceneRenderer.meshCache.uploads);
+            Assert.Equal(meshes + 1, window.sceneRenderer.meshCache.uploads);
 
             Assert.Equal(2, window.sceneRenderer.meshCache.Get(BigMesh(70_000)).Length);
         }
