@@ -59,6 +59,21 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal((800, 600), (saved.width, saved.height));
     }
 
+    [WindowFact]
+    public void ResetStartsFreshAndKeepsTheOldProgressBeside()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"Coin":{"int":1234}}""");
+
+        var run = ProgramRun.Start(["--data-dir", folder, "--reset", "--seed", "7", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "2"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Progress reset", run.output);
+        var kept = Directory.GetFiles(folder, "prefs.json.reset-*");
+        Assert.Single(kept);
+        Assert.Contains("1234", File.ReadAllText(kept[0]));
+    }
+
     private Picture Screenshot()
     {
         var path = Path.Combine(folder, "shot.png");
