@@ -181,6 +181,7 @@ public partial class GameManager
         SoundOff = Store.GetInt("SoundOff", 0) > 0;
         BatterySave = Store.GetInt("BatterySave", 0) > 0;
         Vibrate = Store.GetInt("Vibrate", 1) > 0;
+        SoundManager.ApplySoundSetting();
         SaveData();
     }
 
