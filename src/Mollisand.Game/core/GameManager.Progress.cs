@@ -181,7 +181,6 @@ public partial class GameManager
         SoundOff = Store.GetInt("SoundOff", 0) > 0;
         BatterySave = Store.GetInt("BatterySave", 0) > 0;
         Vibrate = Store.GetInt("Vibrate", 1) > 0;
-        SoundManager.ApplySoundSetting();
         SaveData();
     }
 
@@ -263,10 +262,10 @@ public partial class GameManager
         }
         foreach (var entry in stored.Split(';'))
         {
-            var comma = entry.IndexOf(',', StringComparison.Ordinal);
-            if (comma >= 0)
+            var parts = entry.Split(',');
+            if (parts.Length >= 2)
             {
-                table[entry[..comma]] = entry[(comma + 1)..];
+                table[parts[0]] = parts[1];
             }
         }
     }

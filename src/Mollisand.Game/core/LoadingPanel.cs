@@ -6,15 +6,14 @@ using Mollisand.Engine.UI;
 namespace Mollisand.Game.Core;
 
 /// <summary>
-/// The loading screen: loads the main scene "game" while its bar fills. The bar never moves backwards, runs at
-/// most its early head start of 60 ahead of the real progress, and the main scene appears only once it shows 100.
+/// The loading screen: loads the main scene "game" while the bar fills. The bar never moves back, runs at most
+/// its head start of 60 ahead of the real progress, and the main scene shows only once the bar has shown 100.
 /// </summary>
 public sealed class LoadingPanel : Behaviour
 {
     public const string MainScene = "game";
 
-    private static readonly WaitForSeconds FirstWait = new(0.1f);
-    private static readonly WaitForSeconds EarlyStep = new(0.08f);
+    private static readonly WaitForSeconds HeadStartStep = new(0.08f);
 
     public UISlider? progressBar;
     public AsyncOperation? async;
@@ -22,46 +21,45 @@ public sealed class LoadingPanel : Behaviour
     public int displayProgress;
     public int tempProgress;
 
-    protected override void Start() => StartCoroutine(LoadGame());
+    protected override void Start() => StartCoroutine(Load());
 
-    private IEnumerator LoadGame()
+    private IEnumerator Load()
     {
-        Show(0);
-        yield return FirstWait;
+        Show();
+        yield return new WaitForSeconds(0.1f);
+        // Held from the start: the scene may finish building before the bar has caught up.
         async = SceneManager.LoadSceneAsync(MainScene);
-        // Held from the start: a scene that finishes building must wait for the bar to reach 100.
         async.allowSceneActivation = false;
         while (async.progress < 0.6f && displayProgress < 60)
         {
-            Show(displayProgress + 1);
-            yield return EarlyStep;
+            displayProgress++;
+            Show();
+            yield return HeadStartStep;
         }
         while (async.progress < 0.9f)
         {
-            toProgress = (int)(async.progress * 100f);
-            while (displayProgress < toProgress)
-            {
-                Show(displayProgress + 1);
-                yield return null;
-            }
+            toProgress = (int)(async.progress * 100);
+            yield return CountUp();
             yield return null;
         }
         toProgress = 100;
+        yield return CountUp();
+        async.allowSceneActivation = true;
+        yield return async;
+    }
+
+    private IEnumerator CountUp()
+    {
         while (displayProgress < toProgress)
         {
-            Show(displayProgress + 1);
-            yield return null;
-        }
-        async.allowSceneActivation = true;
-        while (!async.isDone)
-        {
+            displayProgress++;
+            Show();
             yield return null;
         }
     }
 
-    private void Show(int progress)
+    private void Show()
     {
-        displayProgress = progress;
         if (progressBar != null)
         {
             progressBar.value = displayProgress / 100f;

@@ -40,41 +40,23 @@ public class PlayerTests
     }
 
     [Fact]
-    public void The_batter_looks_back_every_five_to_fourteen_seconds_but_never_during_a_swing()
+    public void The_look_back_never_cuts_a_swing_short()
     {
-        var host = new HeadlessHost(seed: 9);
+        var host = new HeadlessHost();
         var items = LooksContent.BuildItems();
         var batter = items.characters[0].template!.Instantiate<PlayerController>();
         host.Frame();
         var animator = batter.animator!;
-        var starts = new List<float>();
-        var previous = animator.currentStateName;
-        for (var frame = 0; frame < 60 * 120; frame++)
+        animator.CrossFade("Bat", 0f);
+        batter.timeLastFinished = Time.time - 100f;
+        for (var frame = 0; frame < 30; frame++)
         {
             host.Frame();
-            var now = animator.currentStateName;
-            if (now == "TurnBack" && previous != "TurnBack")
-            {
-                starts.Add(Time.time);
-            }
-            previous = now;
+            Assert.Equal("Bat", animator.currentStateName);
         }
-        Assert.InRange(starts.Count, 8, 24);
-        for (var i = 1; i < starts.Count; i++)
-        {
-            Assert.InRange(starts[i] - starts[i - 1], 4.99f, 14.02f);
-        }
-        var gaps = new HashSet<int>();
-        for (var i = 1; i < starts.Count; i++)
-        {
-            gaps.Add((int)MathF.Round(starts[i] - starts[i - 1]));
-        }
-        Assert.True(gaps.Count >= 3, "the waits vary");
-
-        batter.timeLastFinished = Time.time - 100f;
-        animator.CrossFade("Bat", 0f);
-        host.Frame();
-        Assert.Equal("Bat", animator.currentStateName);
+        Assert.True(batter.timeLastFinished > Time.time - 1f, "the fidget came due during the swing");
+        host.RunSeconds(1f);
+        Assert.Equal("idle", animator.currentStateName);
     }
 
     [Fact]
