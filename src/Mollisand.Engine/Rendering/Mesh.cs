@@ -58,7 +58,8 @@ public sealed class Mesh(string name = "mesh")
 
     /// <summary>
     /// Replaces this mesh with the pieces merged into one: positions and normals go through each piece's matrix,
-    /// pieces without colours come out white, and a mirroring matrix flips its triangles so they still face out.
+    /// pieces without normals get them from their triangles, pieces without colours come out white, and a
+    /// mirroring matrix flips its triangles so they still face out.
     /// </summary>
     public void CombineMeshes(ReadOnlySpan<CombineInstance> pieces)
     {
@@ -141,12 +142,17 @@ public sealed class Mesh(string name = "mesh")
     private static void CopyPiece(CombineInstance piece, Vector3[] toVertices, Vector3[] toNormals, Color[] toColors, Vector2[] toUv, int at)
     {
         var source = piece.mesh;
+        if (source.normals.Length < source.vertices.Length)
+        {
+            source = source.Clone();
+            source.RecalculateNormals();
+        }
         Matrix4x4.Invert(piece.transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         for (var i = 0; i < source.vertices.Length; i++)
         {
             toVertices[at + i] = Vector3.Transform(source.vertices[i], piece.transform);
-            var normal = i < source.normals.Length ? Vector3.TransformNormal(source.normals[i], normalMatrix) : Vector3.Zero;
+            var normal = Vector3.TransformNormal(source.normals[i], normalMatrix);
             toNormals[at + i] = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
             toColors[at + i] = i < source.colors.Length ? source.colors[i] : Color.white;
             toUv[at + i] = i < source.uv.Length ? source.uv[i] : Vector2.Zero;

@@ -58,6 +58,12 @@ public sealed class ParticleEffect : Behaviour
 
     public ParticleSpace simulationSpace = ParticleSpace.World;
 
+    /// <summary>A sprite by name drawn on each particle, or null for a plain soft dot.</summary>
+    public string? textureName;
+
+    /// <summary>Particles add their light to what is behind them (sparks, glows) instead of covering it.</summary>
+    public bool additive;
+
     /// <summary>Live particles beyond this many are not emitted.</summary>
     public int maxParticles = 100;
 

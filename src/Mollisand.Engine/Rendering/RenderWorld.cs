@@ -3,7 +3,7 @@ namespace Mollisand.Engine.Rendering;
 /// <summary>
 /// What the desktop draws this frame: the enabled renderers, cameras, lights, particle effects and trails on
 /// active objects. Each component joins its list when enabled and leaves it when disabled, so drawing never
-/// walks the scene.
+/// walks the scene. Index the lists with a for loop: a foreach over them would allocate.
 /// </summary>
 public static class RenderWorld
 {

@@ -57,6 +57,17 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_piece_without_normals_gets_them_from_its_triangles()
+    {
+        var bare = new Mesh("bare") { vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], triangles = [0, 1, 2] };
+        var merged = new Mesh("merged");
+
+        merged.CombineMeshes([new CombineInstance(bare, Matrix4x4.CreateRotationY(MathF.PI / 2f))]);
+
+        Assert.All(merged.normals, n => Assert.True(Vector3.Distance(-Vector3.UnitX, n) < 1e-5f, $"normal {n}"));
+    }
+
+    [Fact]
     public void Splitting_keeps_every_triangle_and_stays_under_the_vertex_limit()
     {
         var builder = new MeshBuilder();
