@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 
@@ -39,6 +41,8 @@ public partial class GameManager : Behaviour
 
     public GameConfig? m_config;
     public E_GameState mGameState = E_GameState.ReadyGame;
+    public PlayerController? mPlayer;
+    public Animator? mPlayerAnimator;
     public bool IsTopScoreInPlay;
     public GameObject? wonderfulEffect;
     public float spanDays;
@@ -48,6 +52,8 @@ public partial class GameManager : Behaviour
     public List<PlayerData> mPlayerTemplates = [];
     public List<BallData> mPlayerBallTemplates = [];
     public List<BarData> mPlayerBarTemplates = [];
+    public ParticleEffect? mPerfectEffect;
+    public ParticleEffect? mPerfectWindEffect;
     public GameObject? mHighLine;
     public Vector3 startPos;
     public Vector3 endPos;
@@ -90,6 +96,7 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         LoadData();
+        ApplySoundSetting();
         Initialize();
     }
 
@@ -103,8 +110,38 @@ public partial class GameManager : Behaviour
 
     public void Initialize()
     {
+        InitPlayer();
         InitUI();
         DelayActoin(0.5f, StartGame);
+    }
+
+    /// <summary>Replaces the batter with the current character, holding the current bat.</summary>
+    public void InitPlayer()
+    {
+        if (mPlayer != null)
+        {
+            GameObject.Destroy(mPlayer.gameObject);
+            mPlayer = null;
+            mPlayerAnimator = null;
+        }
+        var template = characterTemplates[mCurrentCharId];
+        if (template == null)
+        {
+            return;
+        }
+        mPlayer = template.Instantiate<PlayerController>(transform);
+        mPlayer.transform.localPosition = new Vector3(-0.5f, 0, 0);
+        mPlayer.SwitchBar(barCharTemplates[mCurrentBarId]);
+        mPlayerAnimator = mPlayer.GetComponentInChildren<Animator>();
+    }
+
+    /// <summary>Gives the batter the current bat.</summary>
+    public void SwitchPlayerBar()
+    {
+        if (mPlayer != null)
+        {
+            mPlayer.SwitchBar(barCharTemplates[mCurrentBarId]);
+        }
     }
 
     public void InitUI()
@@ -144,12 +181,19 @@ public partial class GameManager : Behaviour
         UseGiftPerfectHit();
     }
 
+    /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The ball reports where it rests; the round end does not need it.")]
+    public void GameOver(Vector3 position) => DelayActoin(1.3f, ShowEndPanel);
+
+    public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
+
     public void GameReset()
     {
         mGameState = E_GameState.ReadyGame;
         IsTopScoreInPlay = false;
         LevelUpByScore();
         InitUI();
+        mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
         DelayActoin(0.5f, StartGame);
     }
@@ -173,7 +217,15 @@ public partial class GameManager : Behaviour
     /// <summary>Adds gold (add may be negative).</summary>
     public void UpdateGold(int add) => Gold = SaturatingAdd(Gold, add);
 
-    public void ShowWondfulHit(bool show) => wonderfulEffect?.SetActive(show);
+    /// <summary>Shows or hides the perfect-hit celebration; showing it also sends one spark.</summary>
+    public void ShowWondfulHit(bool show)
+    {
+        wonderfulEffect?.SetActive(show);
+        if (show)
+        {
+            mPerfectEffect?.Emit(1);
+        }
+    }
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
     public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delay(dtime, callback));
@@ -192,10 +244,12 @@ public partial class GameManager : Behaviour
             step = add > 0 ? 1 : -1;
         }
         long count = lastcoin;
+        long total = (long)lastcoin + add;
         var time = 0.8f;
         while (time >= 0)
         {
-            count += step;
+            // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
+            count = step > 0 ? Math.Min(count + step, total) : Math.Max(count + step, total);
             shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
             time -= 0.02f;
             yield return CoinStep;
