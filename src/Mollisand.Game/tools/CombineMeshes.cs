@@ -11,7 +11,10 @@ public sealed class CombineMeshes : Behaviour
     private readonly List<MeshFilter> filters = [];
     private readonly List<CombineInstance> pieces = [];
 
-    /// <summary>Merges in world space, so the group's root must stand at the origin unturned and unscaled.</summary>
+    /// <summary>
+    /// Merges into the group root's own frame: the same as world space for a root at the origin, and still right
+    /// for a root on a tile that was laid down the field before it started.
+    /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The editor passes a save path; meshes made at run time are not saved.")]
     public void StartRendering(string path)
     {
@@ -26,11 +29,12 @@ public sealed class CombineMeshes : Behaviour
             return;
         }
         var material = renderers[0].sharedMaterial;
+        var toGroup = transform.worldToLocalMatrix;
         foreach (var filter in filters)
         {
             if (filter.sharedMesh != null)
             {
-                pieces.Add(new CombineInstance(filter.sharedMesh, filter.transform.localToWorldMatrix));
+                pieces.Add(new CombineInstance(filter.sharedMesh, filter.transform.localToWorldMatrix * toGroup));
             }
             filter.gameObject.SetActive(false);
         }
