@@ -63,6 +63,24 @@ public sealed class FieldScene
         return new RoundResult(rested, game.score, Engine.Timing.Time.unscaledTime - startTime, b);
     }
 
+    /// <summary>Taps, waits for the hit, and returns the struck ball.</summary>
+    public BaseBall Strike(float angle = 0.2f)
+    {
+        AimAt(angle);
+        host.TapField();
+        var b = ball!;
+        host.RunUntil(() => b.mBallState == E_BallState.Hit, 5);
+        return b;
+    }
+
+    /// <summary>Puts the struck ball somewhere with a velocity, as if it had flown there.</summary>
+    public static void Place(BaseBall b, Vector3 position, Vector3 velocity)
+    {
+        b.transform.position = position;
+        b.Body.velocity = velocity;
+        b.Body.angularVelocity = Vector3.Zero;
+    }
+
     private GameObject Build()
     {
         var root = new GameObject("Scene");
