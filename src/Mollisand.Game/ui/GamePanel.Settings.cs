@@ -132,6 +132,7 @@ public partial class GamePanel
     private void OpenGiftPackage(string gameEvent)
     {
         ScreenSdk.GameEvent(gameEvent);
+        GameManager.Instance?.giftPackagePanel?.Show();
         SetActive(buttonGift, false);
     }
 

@@ -6,6 +6,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;
 
@@ -202,11 +203,14 @@ public partial class GamePanel : Behaviour
         SetActive(daimondFlyAnchor, false);
     }
 
-    /// <summary>The collection button: the new-item badge is seen, so it goes.</summary>
+    /// <summary>The collection button: the new-item badge is seen, so it goes, and the collection takes the screen.</summary>
     public void ButtonBall()
     {
         GameManager.mHasNewCharTip = false;
         UpdateHasNewCharTag();
+        CameraManager.instance?.SwitchToCharacter();
+        Hide();
+        GameManager.Instance?.ShowCharacterPanel();
         PlaySound(GameSoundType.ButtonTab);
     }
 

@@ -4,6 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;
 
@@ -37,6 +38,7 @@ public sealed class TutorialPanel : Behaviour
                     ShowStep(2);
                     canClick = true;
                 });
+                ArrowManager.instance?.Lock();
                 break;
             case 1:
                 TopUpForFirstUpgrade();
