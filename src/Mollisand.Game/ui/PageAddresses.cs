@@ -39,7 +39,7 @@ public sealed class PageAddresses
             termsOfService = Text(root, "termsOfServiceUrl"),
             privacyPolicy = Text(root, "privacyPolicyUrl"),
             socialPage = Text(root, "socialPageUrl"),
-            siblingGameStore = Text(root, "siblingGameStoreUrl"),
+            siblingGameStore = Text(root, "siblingStoreUrl"),
         };
     }
 

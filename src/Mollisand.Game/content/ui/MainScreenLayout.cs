@@ -73,7 +73,8 @@ internal static class MainScreenLayout
         UiKit.Sprite(target.transform, "Flag", "star", new Vector2(0f, 0f), new Vector2(22f, 22f), 3, Theme.Paper);
         panel.levelEndLabel = UiKit.Label(target.transform, "levelEndLabel", "100", new Vector2(0f, -20f), 13f, Theme.Paper, 4, bold: true, outline: true);
 
-        var best = UiKit.Panel(holder.transform, "highScoreTag", ScreensContent.ScreenDepth + 1);
+        // The marker waits at the bar's end until the screen places it, so the first refresh does not dim it.
+        var best = UiKit.Panel(holder.transform, "highScoreTag", ScreensContent.ScreenDepth + 1, new Vector2(length, 0f));
         UiKit.Sprite(best.transform, "Marker", "circle", Vector2.Zero, new Vector2(14f, 14f), 2, Theme.Warn);
         UiKit.Pill(best.transform, "BestPill", new Vector2(0f, 20f), new Vector2(62f, 20f), 1, 0.75f);
         panel.highScoreLabel = UiKit.Label(best.transform, "highScoreLabel", "0m", new Vector2(0f, 20f), 12f, Theme.Paper, 3, bold: true, width: 58f);
@@ -112,6 +113,7 @@ internal static class MainScreenLayout
         UiKit.Sprite(line.transform, "Line", "bar_fill", Vector2.Zero, new Vector2(380f, 10f), 1, Theme.Gold).type = UISpriteType.Sliced;
         UiKit.Label(line.transform, "Text", "High score!", new Vector2(0f, -30f), Theme.BodySize, Theme.Paper, 2, bold: true, outline: true);
         panel.topSocreLine = line;
+        panel.endScoreAnchor = anchor;
         anchor.SetActive(false);
     }
 
