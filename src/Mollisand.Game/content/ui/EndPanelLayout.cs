@@ -15,7 +15,7 @@ internal static class EndPanelLayout
         var card = UiKit.Card(root.transform, new Vector2(620f, 780f), title: "Round Over");
 
         UiKit.Sprite(card, "Coin", "coin", new Vector2(-120f, 230f), new Vector2(84f, 84f), 3);
-        end.coinLabel = UiKit.Label(card, "coinLabel", "$0", new Vector2(40f, 230f), 80f, Theme.GoldDeep, 3, bold: true, width: 300f);
+        end.coinLabel = UiKit.Label(card, "endCoinLabel", "$0", new Vector2(40f, 230f), 80f, Theme.GoldDeep, 3, bold: true, width: 300f);
 
         var burst = UiKit.Sprite(card, "collectCoinParticle", "glow", new Vector2(-120f, 230f), new Vector2(220f, 220f), 2, Theme.Gold.WithAlpha(0.8f));
         var grow = burst.gameObject.AddComponent<TweenScale>();
