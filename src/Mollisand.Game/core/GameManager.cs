@@ -4,6 +4,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Core;
 
@@ -83,6 +84,7 @@ public partial class GameManager : Behaviour
         GameTimes = 0;
         Application.targetFrameRate = 60;
         Application.vSync = false;
+        SDKManager.InitSDK();
         Log.Info("--------StartLoadingGame---------");
         m_config ??= GameConfig.Load();
     }

@@ -1,0 +1,34 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>
+/// Which panel a finished video rewards, by request code: 0 end of round, 1 collection gold, 2 offline earnings,
+/// 3 daily gift, 4 free upgrade, 5 gift package, 6 a bat, 7 new-character gift, 8 perfect-hit gift.
+/// </summary>
+public static class VideoRewards
+{
+    public const int LastCode = 8;
+
+    // A panel joins by one entry here, on the field the controller holds it in.
+    private static readonly Dictionary<int, Action<GameManager>> Receivers = new()
+    {
+    };
+
+    public static bool IsConnected(int code) => Receivers.ContainsKey(code);
+
+    public static void Deliver(int code, GameManager controller)
+    {
+        if (code < 0 || code > LastCode)
+        {
+            return;
+        }
+        if (Receivers.TryGetValue(code, out var receive))
+        {
+            receive(controller);
+            return;
+        }
+        Log.Warning($"The reward of video request {code} has no panel to receive it yet.");
+    }
+}
