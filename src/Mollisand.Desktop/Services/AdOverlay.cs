@@ -48,7 +48,7 @@ public sealed class AdOverlay
         {
             return;
         }
-        if (clicked && Raylib.CheckCollisionPointRec(mouse, CloseButton(width, height)))
+        if (clicked && Contains(CloseButton(width, height), mouse))
         {
             End(watchedToEnd: false);
             return;
@@ -85,6 +85,9 @@ public sealed class AdOverlay
         var size = 0.12f * Unit(width, height);
         return new Rectangle(width - size * 1.4f, size * 0.4f, size, size);
     }
+
+    private static bool Contains(Rectangle area, Vector2 point) =>
+        point.X >= area.X && point.X <= area.X + area.Width && point.Y >= area.Y && point.Y <= area.Y + area.Height;
 
     private static float Unit(int width, int height) => MathF.Min(width, height * 0.5625f);
 

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Mollisand.Desktop.Services;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+
+namespace Mollisand.Desktop.Tests.Services;
+
+/// <summary>The game with the desktop's services installed, stepped the way the desktop loop steps it.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly TemporaryDataFolder folder = new();
+
+    public DesktopGame(AdMode mode)
+    {
+        host = new HeadlessHost();
+        services = DesktopServices.Install(folder.path, GameSettings.current, mode);
+        _ = new GameObject("GameManager").AddComponent<GameManager>();
+        Step();
+    }
+
+    public HeadlessHost host { get; }
+
+    public DesktopServices services { get; }
+
+    public string dataFolder => folder.path;
+
+    /// <summary>One frame: the services see real time and the click; the game runs unless an overlay holds it.</summary>
+    public void Step(Vector2 mouse = default, bool clicked = false)
+    {
+        services.Update(FrameTime, mouse, clicked);
+        if (!services.blocksGame)
+        {
+            host.Frame();
+        }
+    }
+
+    public void Seconds(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds / FrameTime); i++)
+        {
+            Step();
+        }
+    }
+
+    public static int LogCount(string line)
+    {
+        var count = 0;
+        foreach (var entry in Log.entries)
+        {
+            if (entry.message == line)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    public void Dispose()
+    {
+        services.Dispose();
+        folder.Dispose();
+    }
+}
