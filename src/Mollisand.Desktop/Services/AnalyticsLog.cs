@@ -15,6 +15,7 @@ public sealed class AnalyticsLog : IDisposable
     private readonly BlockingCollection<AnalyticsLine> queue = [];
     private readonly Thread writer;
     private readonly string path;
+    private bool closed;
 
     public AnalyticsLog(string dataFolder)
     {
@@ -26,15 +27,25 @@ public sealed class AnalyticsLog : IDisposable
 
     public string session { get; }
 
-    public void Record(string service, string name) =>
-        queue.TryAdd(new AnalyticsLine(name, DateTime.UtcNow.ToString("O"), session, service));
+    /// <summary>Queues one line; after <see cref="Dispose"/> (the app is closing) lines are dropped.</summary>
+    public void Record(string service, string name)
+    {
+        if (!closed)
+        {
+            queue.Add(new AnalyticsLine(name, DateTime.UtcNow.ToString("O"), session, service));
+        }
+    }
 
     /// <summary>Writes what is queued and stops the writer.</summary>
     public void Dispose()
     {
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
         queue.CompleteAdding();
         writer.Join(TimeSpan.FromSeconds(5));
-        queue.Dispose();
     }
 
     /// <summary>Prints how often each event was recorded, per service, from the log in <paramref name="dataFolder"/>.</summary>
