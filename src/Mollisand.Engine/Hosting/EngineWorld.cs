@@ -5,6 +5,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
 
@@ -31,6 +32,7 @@ public static class EngineWorld
         Log.Reset();
         RenderWorld.Reset();
         AudioBackend.Reset();
+        UIRoot.Reset();
         KeyValueStore.current = new MemoryKeyValueStore();
         Rng.Seed(seed);
     }

@@ -1,11 +1,12 @@
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
 
 /// <summary>
-/// One frame, in this order: the pointer state set by the host; <c>Start</c> for behaviours that need it; fixed
+/// One frame, in this order: the pointer state set by the host, routed to the UI; <c>Start</c> for behaviours that need it; fixed
 /// steps (<c>FixedUpdate</c>, one physics step, its contact calls) while enough game time has gathered;
 /// <c>Update</c>; due sequences and invokes; <c>LateUpdate</c>; drawing; end-of-frame sequences; one step of
 /// any scene being loaded.
@@ -20,6 +21,7 @@ public static class GameLoop
     public static void RunFrame(double unscaledSeconds, Action? draw = null)
     {
         Time.BeginFrame(unscaledSeconds);
+        UIRoot.ProcessPointer();
         SceneRuntime.RunStarts();
         RunFixedSteps();
         SceneRuntime.RunUpdates();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Input;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
 
@@ -97,6 +99,60 @@ public sealed class HeadlessHost
     {
         keyTapPending = true;
         Frame();
+    }
+
+    /// <summary>Puts the pointer down at a canvas position (720 × 1280 units, origin at the centre, y up) in the next frame.</summary>
+    public void PressCanvas(Vector2 canvasPosition) => PressAt(UIRoot.CanvasToScreen(canvasPosition));
+
+    /// <summary>A click at a canvas position: down in one frame, up in the next.</summary>
+    public void ClickCanvas(Vector2 canvasPosition) => ClickAt(UIRoot.CanvasToScreen(canvasPosition));
+
+    /// <summary>Presses at one canvas position, moves to another over <paramref name="frames"/> frames, and lets go.</summary>
+    public void DragCanvas(Vector2 from, Vector2 to, int frames = 10)
+    {
+        PressCanvas(from);
+        Frame();
+        for (var i = 1; i <= frames; i++)
+        {
+            MoveTo(UIRoot.CanvasToScreen(Vector2.Lerp(from, to, i / (float)frames)));
+            Frame();
+        }
+        Release();
+        Frame();
+    }
+
+    /// <summary>Clicks the centre of the named control, as a player would; fails if it is hidden or covered.</summary>
+    public void ClickWidget(string objectName) => ClickCanvas(CentreOfControl(objectName));
+
+    private static Vector2 CentreOfControl(string objectName)
+    {
+        var target = UIRoot.Find(objectName)
+            ?? throw new InvalidOperationException($"No active object named \"{objectName}\" under a UI root.");
+        var widget = target.GetComponent<UIWidget>() ?? target.GetComponentInChildren<UIWidget>()
+            ?? throw new InvalidOperationException($"\"{objectName}\" has no widget to click.");
+        var centre = widget.canvasQuad.center;
+        var control = UIRoot.ControlAt(centre);
+        if (control == null)
+        {
+            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
+        }
+        if (!IsAtOrBelow(target.transform, control.transform))
+        {
+            throw new InvalidOperationException($"\"{objectName}\" is covered by \"{control.name}\" at its centre {centre}.");
+        }
+        return centre;
+    }
+
+    private static bool IsAtOrBelow(Transform node, Transform ancestor)
+    {
+        for (var t = node; t != null; t = t.parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void Pause(bool paused) => GameLoop.SetPaused(paused);

@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Field;
 using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Core;
@@ -40,8 +44,14 @@ public partial class GameManager : Behaviour
 
     public GameConfig? m_config;
     public E_GameState mGameState = E_GameState.ReadyGame;
+    public PlayerController? mPlayer;
+    public Animator? mPlayerAnimator;
     public bool IsTopScoreInPlay;
+    public Prefab? mBaseBallTemplate;
+    public BaseBall? mBaseBall;
     public GameObject? wonderfulEffect;
+    public UILabel? levelLabel;
+    public UILabel? goldLabel;
     public float spanDays;
     public float spanMinutes;
     public int score;
@@ -49,6 +59,9 @@ public partial class GameManager : Behaviour
     public List<PlayerData> mPlayerTemplates = [];
     public List<BallData> mPlayerBallTemplates = [];
     public List<BarData> mPlayerBarTemplates = [];
+    public ParticleEffect? mPerfectEffect;
+    public ParticleEffect? mPerfectWindEffect;
+    public PerfectGlowEffect? mPerfectEffectGlow;
     public GameObject? mHighLine;
     public Vector3 startPos;
     public Vector3 endPos;
@@ -87,26 +100,83 @@ public partial class GameManager : Behaviour
         SDKManager.InitSDK();
         Log.Info("--------StartLoadingGame---------");
         m_config ??= GameConfig.Load();
+        MeasureTimeAway();
     }
 
     protected override void Start()
     {
         LoadData();
+        SoundManager.ApplySoundSetting();
         Initialize();
+        if (CheckDailyGift())
+        {
+            return;
+        }
+        if (TutorialShow > 2)
+        {
+            ShowTimeEarnPanel();
+        }
     }
 
     protected override void Update()
     {
-        if (isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0) && TutorialShow > 2)
+        if (!IsShowing(characterPanel) && UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
+            && TutorialShow > 2)
         {
             PitchBall();
         }
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            StampLastSeen();
+            return;
+        }
+        MeasureTimeAway();
+        if (!CheckDailyGift())
+        {
+            ShowTimeEarnPanel();
+        }
+    }
+
+    protected override void OnApplicationQuit() => StampLastSeen();
+
     public void Initialize()
     {
+        InitPlayer();
         InitUI();
         DelayActoin(0.5f, StartGame);
+    }
+
+    /// <summary>Replaces the batter with the current character, holding the current bat.</summary>
+    public void InitPlayer()
+    {
+        if (mPlayer != null)
+        {
+            GameObject.Destroy(mPlayer.gameObject);
+            mPlayer = null;
+            mPlayerAnimator = null;
+        }
+        var template = characterTemplates[mCurrentCharId];
+        if (template == null)
+        {
+            return;
+        }
+        mPlayer = template.Instantiate<PlayerController>(transform);
+        mPlayer.transform.localPosition = new Vector3(-0.5f, 0, 0);
+        mPlayer.SwitchBar(barCharTemplates[mCurrentBarId]);
+        mPlayerAnimator = mPlayer.GetComponentInChildren<Animator>();
+    }
+
+    /// <summary>Gives the batter the current bat.</summary>
+    public void SwitchPlayerBar()
+    {
+        if (mPlayer != null)
+        {
+            mPlayer.SwitchBar(barCharTemplates[mCurrentBarId]);
+        }
     }
 
     public void InitUI()
@@ -121,14 +191,20 @@ public partial class GameManager : Behaviour
     {
         isGameStart = true;
         score = 0;
+        if (IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        {
+            return;
+        }
         var level = PlayerLevel;
         if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
         {
+            giftNewCharPanel?.Show();
             CountNewCharOffer();
             return;
         }
         if (level >= GetPerfectHitLevel && GetNewGiftTipNum <= 2)
         {
+            giftPerfectHitPanel?.Show();
             CountPerfectHitOffer();
         }
     }
@@ -142,16 +218,54 @@ public partial class GameManager : Behaviour
         CountDownOffer("ShowAdsUpdateTimeEarnTime");
         GameTimes++;
         GameAdsTimes++;
+        MakeBall();
         endPos = new Vector3(0, 1.2f, 0);
-        UseGiftPerfectHit();
+        var angle = ArrowManager.instance?.Pitch() ?? 0;
+        if (UseGiftPerfectHit())
+        {
+            angle = 0;
+        }
+        mBaseBall?.PitchBall(endPos, angle);
+        CloudManager.Instance?.StartSpawnCloud();
     }
+
+    private void MakeBall()
+    {
+        if (mBaseBallTemplate == null)
+        {
+            return;
+        }
+        mBaseBall = mBaseBallTemplate.Instantiate<BaseBall>(null, startPos, Quaternion.Identity);
+        if (ballCharTemplates.TryGetValue(mCurrentBallId, out var mesh) && mesh != null)
+        {
+            mBaseBall.UpdateMesh(mesh);
+        }
+        mBaseBall.transform.position = new Vector3(0, 1.2f, 14);
+    }
+
+    /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The ball reports where it rests; the round end does not need it.")]
+    public void GameOver(Vector3 position)
+    {
+        CloudManager.Instance?.StopSpawnCloud();
+        DelayActoin(1.3f, ShowEndPanel);
+    }
+
+    public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
 
     public void GameReset()
     {
+        if (mBaseBall != null)
+        {
+            GameObject.Destroy(mBaseBall.gameObject);
+            mBaseBall = null;
+        }
         mGameState = E_GameState.ReadyGame;
+        ResetField();
         IsTopScoreInPlay = false;
         LevelUpByScore();
         InitUI();
+        mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
         DelayActoin(0.5f, StartGame);
     }
@@ -172,10 +286,47 @@ public partial class GameManager : Behaviour
         shownCoin = coin;
     }
 
-    /// <summary>Adds gold (add may be negative).</summary>
-    public void UpdateGold(int add) => Gold = SaturatingAdd(Gold, add);
+    /// <summary>Adds gold (add may be negative) and shows the new count, with a pulse when it changed.</summary>
+    public void UpdateGold(int add)
+    {
+        Gold = SaturatingAdd(Gold, add);
+        if (goldLabel == null)
+        {
+            return;
+        }
+        goldLabel.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (add != 0)
+        {
+            Pulse(goldLabel);
+        }
+    }
 
-    public void ShowWondfulHit(bool show) => wonderfulEffect?.SetActive(show);
+    /// <summary>Shows or hides the perfect-hit celebration; showing it also sends one spark.</summary>
+    public void ShowWondfulHit(bool show)
+    {
+        wonderfulEffect?.SetActive(show);
+        if (show)
+        {
+            mPerfectEffect?.Emit(1);
+            mPerfectEffectGlow?.Show();
+        }
+    }
+
+    public void ShowWondfulHitGlow() => mPerfectEffectGlow?.Show();
+
+    private static void ResetField()
+    {
+        if (CameraManager.instance != null)
+        {
+            CameraManager.instance.mCameraState = CameraState.StateInit;
+            CameraManager.instance.Reset();
+        }
+        PlaneManager.Instance?.InitPlane();
+        ArrowManager.instance?.Reset();
+        BounceManager.Instance?.ResetData();
+        CloudManager.Instance?.ResetCloud();
+        BehindBaffleground.Instance?.ResetPos();
+    }
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
     public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delay(dtime, callback));
@@ -194,16 +345,28 @@ public partial class GameManager : Behaviour
             step = add > 0 ? 1 : -1;
         }
         long count = lastcoin;
+        long total = (long)lastcoin + add;
         var time = 0.8f;
         while (time >= 0)
         {
-            count += step;
+            // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
+            count = step > 0 ? Math.Min(count + step, total) : Math.Max(count + step, total);
             shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
             time -= 0.02f;
             yield return CoinStep;
         }
         shownCoin = Coin;
         coinAnimation = null;
+    }
+
+    private static void Pulse(UILabel label)
+    {
+        var tween = label.GetComponent<TweenScale>();
+        if (tween != null)
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
     }
 
     // Totals stop at the 32-bit limits: a wrapped balance would turn a rich player's purse negative.

@@ -1,0 +1,164 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Engine.UI;
+
+/// <summary>
+/// The visible widgets under one root in drawing order: by panel depth, then panel (in hierarchy order), then
+/// widget depth, then hierarchy order. The last entry is on top; hits search from the top down.
+/// </summary>
+internal sealed class UIDrawOrder
+{
+    private readonly List<UIEntry> entries = [];
+    private int[] order = new int[64];
+    private Matrix4x4 rootInverse;
+    private int panelCount;
+
+    public int Count => entries.Count;
+
+    public ref UIEntry this[int position] => ref CollectionsMarshal.AsSpan(entries)[order[position]];
+
+    public void Rebuild(Transform root)
+    {
+        entries.Clear();
+        panelCount = 0;
+        Matrix4x4.Invert(root.localToWorldMatrix, out rootInverse);
+        Walk(root, UIPanelContext.top);
+        Sort();
+    }
+
+    /// <summary>The topmost raycast target under a canvas point, or null.</summary>
+    public UIWidget? HitTest(Vector2 point)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            ref var entry = ref this[i];
+            if (entry.widget.raycastTarget && entry.clip.Contains(point) && entry.hitQuad.Contains(point))
+            {
+                return entry.widget;
+            }
+        }
+        return null;
+    }
+
+    private void Walk(Transform node, UIPanelContext context)
+    {
+        var components = node.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIPanel panel && panel.enabled)
+            {
+                EnterPanel(panel, ref context);
+            }
+            else if (components[i] is UIButton { isPressed: true })
+            {
+                EnterPressedButton(node, ref context);
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIWidget widget && widget.enabled)
+            {
+                Add(widget, context);
+            }
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].gameObject.activeSelf)
+            {
+                Walk(children[i], context);
+            }
+        }
+    }
+
+    private void EnterPanel(UIPanel panel, ref UIPanelContext context)
+    {
+        context.depth = panel.depth;
+        context.order = ++panelCount;
+        context.alpha *= panel.alpha;
+        if (panel.clipping)
+        {
+            context.clip = context.clip.Intersect(UIQuad.From(panel.localClipRect, ToCanvas(panel.transform)).bounds);
+        }
+    }
+
+    private void EnterPressedButton(Transform node, ref UIPanelContext context)
+    {
+        var toCanvas = ToCanvas(node);
+        Matrix4x4.Invert(toCanvas, out var fromCanvas);
+        context.press = fromCanvas * Matrix4x4.CreateScale(UIButton.pressedScale) * toCanvas * context.press;
+        context.shaded = true;
+    }
+
+    private void Add(UIWidget widget, UIPanelContext context)
+    {
+        var finalAlpha = widget.alpha * context.alpha;
+        var rect = widget.localRect;
+        if (finalAlpha <= 0f || rect.width <= 0f || rect.height <= 0f)
+        {
+            return;
+        }
+        var toCanvas = ToCanvas(widget.transform);
+        var hitQuad = UIQuad.From(rect, toCanvas);
+        if (!hitQuad.bounds.Overlaps(context.clip))
+        {
+            return;
+        }
+        entries.Add(new UIEntry
+        {
+            widget = widget,
+            panelDepth = context.depth,
+            panelOrder = context.order,
+            widgetDepth = widget.depth,
+            walkIndex = entries.Count,
+            hitQuad = hitQuad,
+            drawQuad = context.shaded ? UIQuad.From(rect, toCanvas * context.press) : hitQuad,
+            clip = context.clip,
+            panelAlpha = context.alpha,
+            shaded = context.shaded,
+        });
+    }
+
+    private Matrix4x4 ToCanvas(Transform node) => node.localToWorldMatrix * rootInverse;
+
+    // Insertion sort: stable, allocation-free, and quick on a list that is nearly in order already.
+    private void Sort()
+    {
+        var count = entries.Count;
+        if (order.Length < count)
+        {
+            order = new int[Math.Max(count, order.Length * 2)];
+        }
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (var i = 0; i < count; i++)
+        {
+            var current = i;
+            var j = i - 1;
+            while (j >= 0 && Compare(ref span[order[j]], ref span[current]) > 0)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = current;
+        }
+    }
+
+    private static int Compare(ref UIEntry a, ref UIEntry b)
+    {
+        if (a.panelDepth != b.panelDepth)
+        {
+            return a.panelDepth.CompareTo(b.panelDepth);
+        }
+        if (a.panelOrder != b.panelOrder)
+        {
+            return a.panelOrder.CompareTo(b.panelOrder);
+        }
+        if (a.widgetDepth != b.widgetDepth)
+        {
+            return a.widgetDepth.CompareTo(b.widgetDepth);
+        }
+        return a.walkIndex.CompareTo(b.walkIndex);
+    }
+}

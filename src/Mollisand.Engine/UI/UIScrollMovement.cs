@@ -1,0 +1,7 @@
+namespace Mollisand.Engine.UI;
+
+public enum UIScrollMovement
+{
+    Horizontal,
+    Vertical,
+}

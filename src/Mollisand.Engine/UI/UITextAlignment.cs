@@ -1,0 +1,8 @@
+namespace Mollisand.Engine.UI;
+
+public enum UITextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

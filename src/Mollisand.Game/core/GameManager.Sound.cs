@@ -1,0 +1,24 @@
+using Mollisand.Engine.Platform;
+
+namespace Mollisand.Game.Core;
+
+// Sound effects and vibration as the controller asks for them.
+public partial class GameManager
+{
+    /// <summary>A light haptic tap (0 or less) or the device's standard vibration, when vibration is on.</summary>
+    public static void HandheldVibrate(int vibrate)
+    {
+        if (!Vibrate)
+        {
+            return;
+        }
+        if (vibrate <= 0)
+        {
+            Services.haptics.LightImpact();
+            return;
+        }
+        Services.haptics.Vibrate();
+    }
+
+    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
+}
