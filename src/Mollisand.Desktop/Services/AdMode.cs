@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 /// <summary>How the stand-in ad network behaves, for trying every video path by hand.</summary>
 public enum AdMode

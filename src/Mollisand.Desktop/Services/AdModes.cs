@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 public static class AdModes
 {

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 /// <summary>
 /// Local notifications of the desktop. Scheduled reminders are kept in notifications.json; one that falls due

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mollisand.Game.Sdk;
 using PlatformServices = Mollisand.Engine.Platform.Services;
 
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 /// <summary>
 /// The desktop's stand-ins of every outside service, installed into <see cref="PlatformServices"/>, and the

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 /// <summary>The social network's app events: activations and events go to the analytics log.</summary>
 public sealed class DesktopSocialAppEvents(AnalyticsLog log) : ISocialAppEvents

@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Services;
+namespace Mollisand.Desktop.StandIns;
 
 /// <summary>What the local games service keeps in games.json: best scores per leaderboard and achievement progress.</summary>
 public sealed class GamesRecord

@@ -14,6 +14,13 @@ public static class VideoRewards
     // A panel joins by one entry here, on the field the controller holds it in.
     private static readonly Dictionary<int, Action<GameManager>> Receivers = new()
     {
+        [1] = static controller => controller.characterPanel?.PlayAdsSuccess(),
+        [2] = static controller => controller.timeEarnPanel?.PlayAdsSuccess(),
+        [3] = static controller => controller.dailyLoginPanel?.PlayAdsSuccess(),
+        [5] = static controller => controller.giftPackagePanel?.PlayAdsSuccess(),
+        [6] = static controller => controller.characterPanel?.AdsSuccessUpdateBar(),
+        [7] = static controller => controller.giftNewCharPanel?.PlayAdsSuccess(),
+        [8] = static controller => controller.giftPerfectHitPanel?.PlayAdsSuccess(),
     };
 
     public static bool IsConnected(int code) => Receivers.ContainsKey(code);

@@ -1,7 +1,7 @@
-using Mollisand.Desktop.Services;
+using Mollisand.Desktop.StandIns;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.Tests.Services;
+namespace Mollisand.Desktop.Tests.StandIns;
 
 public sealed class AdOverlayWindowTests
 {

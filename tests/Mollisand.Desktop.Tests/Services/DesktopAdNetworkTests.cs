@@ -1,9 +1,9 @@
 using System.Numerics;
-using Mollisand.Desktop.Services;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Sdk;
 
-namespace Mollisand.Desktop.Tests.Services;
+namespace Mollisand.Desktop.Tests.StandIns;
 
 public sealed class DesktopAdNetworkTests
 {

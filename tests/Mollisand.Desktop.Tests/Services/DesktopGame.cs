@@ -1,11 +1,11 @@
 using System.Numerics;
-using Mollisand.Desktop.Services;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
 using Mollisand.Game.Sdk;
 
-namespace Mollisand.Desktop.Tests.Services;
+namespace Mollisand.Desktop.Tests.StandIns;
 
 /// <summary>The game with the desktop's services installed, stepped the way the desktop loop steps it.</summary>
 public sealed class DesktopGame : IDisposable
@@ -18,7 +18,9 @@ public sealed class DesktopGame : IDisposable
     {
         host = new HeadlessHost();
         services = DesktopServices.Install(folder.path, GameSettings.current, mode);
-        _ = new GameObject("GameManager").AddComponent<GameManager>();
+        // Only the controller's creation matters here (it starts the services); a disabled controller never
+        // reaches the scene start, which would want the batters and panels of the whole scene.
+        new Prefab("GameManager", BuildController).Instantiate();
         Step();
     }
 
@@ -44,6 +46,13 @@ public sealed class DesktopGame : IDisposable
         {
             Step();
         }
+    }
+
+    private static GameObject BuildController()
+    {
+        var root = new GameObject("GameManager");
+        root.AddComponent<GameManager>().enabled = false;
+        return root;
     }
 
     public static int LogCount(string line)

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Mollisand.Desktop.Services;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Platform;
 using Mollisand.Game.Sdk;
 
-namespace Mollisand.Desktop.Tests.Services;
+namespace Mollisand.Desktop.Tests.StandIns;
 
 public sealed class DesktopServicesTests
 {

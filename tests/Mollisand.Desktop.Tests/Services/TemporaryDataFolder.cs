@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Tests.Services;
+namespace Mollisand.Desktop.Tests.StandIns;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>
 public sealed class TemporaryDataFolder : IDisposable

@@ -2,7 +2,7 @@ using Mollisand.Engine.Platform;
 using Mollisand.Game.Sdk;
 using PlatformServices = Mollisand.Engine.Platform.Services;
 
-namespace Mollisand.Game.Tests.Services;
+namespace Mollisand.Game.Tests.Sdk;
 
 public sealed class AnalyticsTests
 {

@@ -4,7 +4,7 @@ using Mollisand.Game.Core;
 using Mollisand.Game.Sdk;
 using PlatformServices = Mollisand.Engine.Platform.Services;
 
-namespace Mollisand.Game.Tests.Services;
+namespace Mollisand.Game.Tests.Sdk;
 
 public sealed class DeviceServicesTests
 {

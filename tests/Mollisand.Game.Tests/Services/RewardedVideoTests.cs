@@ -2,7 +2,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Sdk;
 
-namespace Mollisand.Game.Tests.Services;
+namespace Mollisand.Game.Tests.Sdk;
 
 public sealed class RewardedVideoTests
 {

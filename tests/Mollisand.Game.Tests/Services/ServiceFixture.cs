@@ -1,23 +1,23 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
-using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
+using Mollisand.Game.Tests.Core;
 using PlatformServices = Mollisand.Engine.Platform.Services;
 
-namespace Mollisand.Game.Tests.Services;
+namespace Mollisand.Game.Tests.Sdk;
 
 /// <summary>A fresh world with the game controller created (which starts the services) and the fakes at hand.</summary>
 public sealed class ServiceFixture
 {
+    private readonly GameScene scene = new();
+
     public ServiceFixture(Action<ServiceFixture>? beforeStart = null)
     {
-        host = new HeadlessHost();
         beforeStart?.Invoke(this);
-        controller = new GameObject("GameManager").AddComponent<GameManager>();
-        host.Frame();
+        controller = scene.Start();
     }
 
-    public HeadlessHost host { get; }
+    public HeadlessHost host => scene.host;
 
     public GameManager controller { get; }
 
