@@ -11,7 +11,8 @@ public static class VideoRewards
 {
     public const int LastCode = 8;
 
-    // A panel joins by one entry here, on the field the controller holds it in.
+    // A panel joins by one entry here, on the field the controller holds it in; the end-of-round panel (0) and
+    // the main screen's free upgrade (4) join when those panels land.
     private static readonly Dictionary<int, Action<GameManager>> Receivers = new()
     {
         [1] = static controller => controller.characterPanel?.PlayAdsSuccess(),
@@ -22,8 +23,6 @@ public static class VideoRewards
         [7] = static controller => controller.giftNewCharPanel?.PlayAdsSuccess(),
         [8] = static controller => controller.giftPerfectHitPanel?.PlayAdsSuccess(),
     };
-
-    public static bool IsConnected(int code) => Receivers.ContainsKey(code);
 
     public static void Deliver(int code, GameManager controller)
     {
