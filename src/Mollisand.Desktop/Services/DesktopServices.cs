@@ -59,22 +59,28 @@ public sealed class DesktopServices : IDisposable
     public static DesktopServices Install(string dataFolder, GameSettings settings, AdMode? adMode = null) =>
         new(dataFolder, settings, AdModes.Choose(adMode, Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable), settings.desktopAdMode));
 
-    /// <summary>Real time passes for loads and reminders; the click goes to the top overlay only.</summary>
-    public void Update(float unscaledDt, Vector2 mouse, bool clicked)
+    /// <summary>
+    /// Real time passes for loads and reminders; the click goes to the top overlay only. True when an overlay
+    /// had the screen at the start of the frame: that frame's click is the overlay's, not the game's.
+    /// </summary>
+    public bool Update(float unscaledDt, Vector2 mouse, bool clicked)
     {
+        var overlayUp = blocksGame;
         video.Tick(unscaledDt);
         notifications.Tick(unscaledDt);
         if (adOverlay.isShowing)
         {
             adOverlay.Update(unscaledDt, mouse, clicked);
-            return;
         }
-        if (board.isShowing)
+        else if (board.isShowing)
         {
             board.Update(clicked);
-            return;
         }
-        notices.Update(clicked);
+        else
+        {
+            notices.Update(clicked);
+        }
+        return overlayUp;
     }
 
     /// <summary>Draws over the game, in window pixels.</summary>

@@ -33,12 +33,16 @@ public sealed class DesktopGame : IDisposable
     /// <summary>One frame: the services see real time and the click; the game runs unless an overlay holds it.</summary>
     public void Step(Vector2 mouse = default, bool clicked = false)
     {
-        services.Update(FrameTime, mouse, clicked);
+        var clickTaken = services.Update(FrameTime, mouse, clicked);
         if (!services.blocksGame)
         {
             host.Frame();
         }
+        clicksTaken += clickTaken && clicked ? 1 : 0;
     }
+
+    /// <summary>Clicks an overlay took, which the game must not see.</summary>
+    public int clicksTaken { get; private set; }
 
     public void Seconds(float seconds)
     {
