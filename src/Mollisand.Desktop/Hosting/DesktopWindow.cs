@@ -141,6 +141,7 @@ public sealed class DesktopWindow : IDisposable
         settings.Save(dataFolder);
         AudioBackend.current = new HeadlessAudioBackend();
         audio?.Dispose();
+        uiPainter?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         atlas?.Dispose();

@@ -11,7 +11,7 @@ namespace Mollisand.Desktop.UI;
 /// to map the pointer back): widgets in the root's order, panel alpha applied, clipped where a panel clips,
 /// sprites from the atlas and labels in the system font.
 /// </summary>
-public sealed class UIPainter
+public sealed class UIPainter : IDisposable
 {
     private const float OutlineFraction = 0.07f;
 
@@ -28,6 +28,9 @@ public sealed class UIPainter
         texts = new TextCache(fonts);
         UILabel.measureText = texts.Width;
     }
+
+    /// <summary>Gives the UI its headless estimate back, before the fonts it measured with are unloaded.</summary>
+    public void Dispose() => UILabel.measureText = UILabel.EstimateWidth;
 
     public void Draw()
     {
