@@ -41,6 +41,15 @@ public sealed class UIPainter : IDisposable
         }
         commands.Clear();
         root.CollectDrawList(commands);
+        // Sprites first seen this frame (heads of new rivals) are drawn now and uploaded together.
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].kind == UIDrawKind.Sprite)
+            {
+                atlas.Get(commands[i].spriteName);
+            }
+        }
+        atlas.Flush();
         var scale = UIRoot.canvasScale;
         for (var i = 0; i < commands.Count; i++)
         {
