@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Mollisand.Desktop.Tests.StandIns;
 
-public sealed class AdOverlayWindowTests
+public sealed class OverlayWindowTests
 {
     private const int Width = 540;
     private const int Height = 960;
@@ -52,6 +52,37 @@ public sealed class AdOverlayWindowTests
         }
         Assert.Empty(finished);
         Assert.Equal(4, (int)MathF.Ceiling(overlay.secondsLeft));
+    }
+
+    [WindowFact]
+    public void TheLeaderboardIsACardOverTheDimmedGameWithTheBestScores()
+    {
+        var board = new BoardOverlay();
+        board.Show("LEADERBOARD", [" 1.  1,200 m    2026-06-12", " 2.  812 m    2026-06-11"]);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Mollisand leaderboard test");
+        try
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Field);
+            board.Draw(Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            var scale = shot.Width / (float)Width;
+
+            var dimmed = Pixel(shot, scale, 10, 10);
+            Assert.True(dimmed.G < Field.G / 2 + 5 && dimmed.G > 0, "the game shows dimmed around the card");
+            Assert.Equal(new Color(250, 248, 240, 255), Pixel(shot, scale, Width / 2, (int)(Height * 0.8f)));
+            Assert.True(CountNear(shot, new Color(40, 40, 50, 255)) > 100, "the score rows are written");
+            Assert.True(CountNear(shot, new Color(30, 60, 120, 255)) > 100, "the title is written");
+            Raylib.UnloadImage(shot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 
     private static Color Pixel(Image image, float scale, int x, int y) =>
