@@ -15,9 +15,9 @@ public sealed class AdOverlay
 
     private static readonly Advert[] Adverts =
     [
-        new("THE GOLDEN BAT", "Unlock it in the bat collection", Advert.Kind.Bat, new Color(245, 190, 40, 255)),
-        new("THE COMET BALL", "Buy it with diamonds today", Advert.Kind.Ball, new Color(80, 220, 240, 255)),
-        new("THE GIFT BATTER", "Reach level 3 for a new character", Advert.Kind.Batter, new Color(240, 110, 90, 255)),
+        new("BAT No. 52", "Unlock it in the bat collection", Advert.Kind.Bat, new Color(245, 190, 40, 255)),
+        new("BALL No. 31", "Buy it with diamonds in the ball list", Advert.Kind.Ball, new Color(80, 220, 240, 255)),
+        new("GIFT BATTER 888", "Yours with the event gift package", Advert.Kind.Batter, new Color(240, 110, 90, 255)),
     ];
 
     private static readonly string[] Countdown = ["Reward in 0", "Reward in 1", "Reward in 2", "Reward in 3", "Reward in 4", "Reward in 5"];

@@ -30,7 +30,8 @@ public sealed class AnalyticsLog : IDisposable
     /// <summary>Queues one line; after <see cref="Dispose"/> (the app is closing) lines are dropped.</summary>
     public void Record(string service, string name)
     {
-        if (!closed)
+        // A writer stopped by a disk failure takes nothing more, so nothing piles up behind it.
+        if (!closed && writer.IsAlive)
         {
             queue.Add(new AnalyticsLine(name, DateTime.UtcNow.ToString("O"), session, service));
         }
