@@ -44,7 +44,7 @@ internal static class StadiumBuilder
         }
         Add(root, "scoreboard", Scoreboard(palette), plain);
         var lamp = new Material($"{palette.name}Lamp") { unlit = palette.lit };
-        var beam = new Material($"{palette.name}Beam") { unlit = true, doubleSided = true, color = new Color(1f, 0.97f, 0.85f, 0.14f) };
+        var beam = new Material($"{palette.name}Beam") { unlit = true, doubleSided = true, color = new Color(1f, 0.97f, 0.85f, 0.07f) };
         foreach (var tower in Towers)
         {
             Add(root, "tower", Tower(palette, tower), plain);
@@ -208,7 +208,7 @@ internal static class StadiumBuilder
         var turn = BatterPoseSolver.FromTo(Vector3.UnitY, Vector3.Normalize(axis));
         var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((lamp + target) * 0.5f);
         var b = new MeshBuilder();
-        b.AddCone(8f, length, 16, Color.white, place);
+        b.AddCone(6.5f, length, 16, Color.white, place);
         return b.Build("beam");
     }
 
