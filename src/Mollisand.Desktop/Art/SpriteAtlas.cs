@@ -21,8 +21,6 @@ public sealed class SpriteAtlas : IDisposable
         UploadNewPages();
     }
 
-    public int pageCount => textures.Count;
-
     public AtlasSprite Get(string name)
     {
         if (ready.TryGetValue(name, out var sprite))

@@ -55,6 +55,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window and the sound device, draws the sprite atlas and builds the game's scene.</summary>
     public void Open()
     {
+        // The pictures are drawn on other cores while the window and its GL context come up.
+        var sheet = Task.Run(SpriteSheet.FromBook);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.width, settings.height, "Mollisand");
@@ -65,7 +67,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();
-        atlas = new SpriteAtlas(SpriteSheet.FromBook());
+        atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);

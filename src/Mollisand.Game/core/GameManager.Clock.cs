@@ -95,20 +95,23 @@ public partial class GameManager
             return false;
         }
         PlaySound(GameSoundType.ShowPanel);
+        dailyLoginPanel?.Show();
         return true;
     }
 
     /// <summary>Pays for the time away, at most 120 minutes of it, once the tutorial is done.</summary>
     public void ShowTimeEarnPanel()
     {
-        if (TutorialShow < 3 || spanMinutes < 1)
+        if (TutorialShow < 3 || spanMinutes < 1 || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
         {
             return;
         }
         PlaySound(GameSoundType.ShowPanel);
+        var showmTime = spanMinutes;
         spanMinutes = Math.Min(spanMinutes, 120);
         var perTwoHours = BallLeverConfig.bundles[TimeEarnLevel - 1].level_offlinecoinnum;
         coinOfflineEarn = (int)(spanMinutes * (perTwoHours / 120f));
+        timeEarnPanel?.Show(spanMinutes, showmTime, spanDays);
         spanMinutes = 0;
     }
 

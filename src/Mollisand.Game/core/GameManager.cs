@@ -114,7 +114,7 @@ public partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
+        if (!IsShowing(characterPanel) && UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
             && TutorialShow > 2)
         {
             PitchBall();
@@ -185,14 +185,20 @@ public partial class GameManager : Behaviour
     {
         isGameStart = true;
         score = 0;
+        if (IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        {
+            return;
+        }
         var level = PlayerLevel;
         if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
         {
+            giftNewCharPanel?.Show();
             CountNewCharOffer();
             return;
         }
         if (level >= GetPerfectHitLevel && GetNewGiftTipNum <= 2)
         {
+            giftPerfectHitPanel?.Show();
             CountPerfectHitOffer();
         }
     }
