@@ -185,4 +185,22 @@ public sealed class DesktopServicesTests
         Assert.Equal([("name", "Ada")], received);
         Assert.Equal([1, 2, 3], again.GetBytes("blob"));
     }
+
+    [Fact]
+    public void FramesUnderAPlayingVideoAllocateNothing()
+    {
+        using var folder = new TemporaryDataFolder();
+        using var services = DesktopServices.Install(folder.path, GameSettings.current, AdMode.Never);
+        services.adOverlay.Begin(0, _ => { });
+        services.Update(1f / 60f, default, clicked: false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            services.Update(1f / 60f, new System.Numerics.Vector2(10, 10), clicked: frame % 10 == 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(services.adOverlay.isShowing);
+    }
 }
