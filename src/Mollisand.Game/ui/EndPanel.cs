@@ -4,6 +4,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Ui;
 
@@ -82,7 +83,7 @@ public sealed class EndPanel : Behaviour
             pulse.enabled = false;
         }
         SetText(coinDoubleBtnLabel, "x" + GamePanel.Digits(coinType));
-        if (!ScreenSdk.CanPlayVideoAd())
+        if (!SDKManager.Instance.CanPlayVideoAd())
         {
             ShowNoVideo();
             CancelInvoke(UpdateCoinDoubleBgByAds);
@@ -120,7 +121,7 @@ public sealed class EndPanel : Behaviour
         {
             pulse.enabled = false;
         }
-        if (ScreenSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
             ShowVideoReady();
             return;
@@ -147,11 +148,11 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        if (ScreenSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            ScreenSdk.PlayVideoAd(0);
+            SDKManager.Instance.PlayVideoAd(0);
         }
-        ScreenSdk.GameEvent(coinType switch
+        SDKManager.Instance.GameEvent(coinType switch
         {
             6 => "EndPanelButtonAds_6X",
             4 => "EndPanelButtonAds_4X",
@@ -167,7 +168,7 @@ public sealed class EndPanel : Behaviour
             Log.Warning("A video reward came after the round was collected; it is ignored.");
             return;
         }
-        ScreenSdk.GameEvent("EndPanelDoubleCoinAds");
+        SDKManager.Instance.GameEvent("EndPanelDoubleCoinAds");
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin * coinType);
         isCollect = true;

@@ -2,6 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Ui;
 
@@ -66,15 +67,24 @@ public partial class GamePanel
         UpdateSetting();
     }
 
-    public void ButtonRank() => ScreenSdk.ShowLeaderboards();
+    /// <summary>Signs in when needed and shows the leaderboard at once; the board does not wait for the sign-in.</summary>
+    public void ButtonRank()
+    {
+        var sdk = SDKManager.Instance;
+        if (!sdk.GameServerIsConnected())
+        {
+            sdk.GameCenterConnect();
+        }
+        sdk.ShowLeaderboards();
+    }
 
-    public void BtnTermsOfService() => pages.Open(pages.termsOfService);
+    public void BtnTermsOfService() => PageAddresses.Open(pages.termsOfService);
 
-    public void BtnPrivacyPolicy() => pages.Open(pages.privacyPolicy);
+    public void BtnPrivacyPolicy() => PageAddresses.Open(pages.privacyPolicy);
 
     public void ButtonFaceBookPre()
     {
-        ScreenSdk.GameEvent("ButtonFaceBookPre");
+        SDKManager.Instance.GameEvent("ButtonFaceBookPre");
         SetActive(buttonFBPre, false);
         SetActive(buttonFB, true);
         ShowSocialReward(claimed: Store.GetInt("ZanFaceBook", 0) > 0);
@@ -82,8 +92,8 @@ public partial class GamePanel
 
     public void ButtonFaceBook()
     {
-        ScreenSdk.GameEvent("ButtonFaceBook");
-        pages.Open(pages.socialPage);
+        SDKManager.Instance.GameEvent("ButtonFaceBook");
+        PageAddresses.Open(pages.socialPage);
         if (Store.GetInt("ZanFaceBook", 0) > 0)
         {
             return;
@@ -109,16 +119,16 @@ public partial class GamePanel
     public void ButtonGiftPackageTest()
     {
         SetActive(buttonGift, false);
-        pages.Open(pages.siblingGameStore);
+        PageAddresses.Open(pages.siblingGameStore);
         if (Store.GetInt("OpenURLGetGold", 0) > 0)
         {
-            ScreenSdk.GameEvent("ButtonNewGame_VexilNotFirst");
+            SDKManager.Instance.GameEvent("ButtonNewGame_VexilNotFirst");
             return;
         }
         GameManager.Instance?.UpdateGold(SocialReward);
         Store.SetInt("OpenURLGetGold", 1);
         Store.Save();
-        ScreenSdk.GameEvent("ButtonNewGame_VexilFirst");
+        SDKManager.Instance.GameEvent("ButtonNewGame_VexilFirst");
     }
 
     public void EidtorAddCoin()
@@ -131,7 +141,7 @@ public partial class GamePanel
 
     private void OpenGiftPackage(string gameEvent)
     {
-        ScreenSdk.GameEvent(gameEvent);
+        SDKManager.Instance.GameEvent(gameEvent);
         GameManager.Instance?.giftPackagePanel?.Show();
         SetActive(buttonGift, false);
     }

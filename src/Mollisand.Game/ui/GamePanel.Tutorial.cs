@@ -1,4 +1,5 @@
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Ui;
 
@@ -13,7 +14,7 @@ public partial class GamePanel
             {
                 continue;
             }
-            ScreenSdk.GameEvent(skill.purchaseEvent);
+            SDKManager.Instance.GameEvent(skill.purchaseEvent);
             GameManager.Instance?.UpdateCoin(-skill.price);
             skill.setLevel(skill.level + 1);
         }

@@ -1,6 +1,7 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Ui;
 
@@ -98,7 +99,7 @@ public partial class GamePanel
     /// <summary>Shows the free upgrades that still stand, when a video can play.</summary>
     public void UpdateAdsButton()
     {
-        if (!ScreenSdk.CanPlayVideoAd())
+        if (!SDKManager.Instance.CanPlayVideoAd())
         {
             return;
         }
@@ -165,17 +166,17 @@ public partial class GamePanel
 
     public void ButtonAdsUpgradeAdd()
     {
-        if (StateOfRound() != E_GameState.ReadyGame || !ScreenSdk.CanPlayVideoAd() || NextSkillBelowTop(0) == null)
+        if (StateOfRound() != E_GameState.ReadyGame || !SDKManager.Instance.CanPlayVideoAd() || NextSkillBelowTop(0) == null)
         {
             return;
         }
-        ScreenSdk.PlayVideoAd(4);
+        SDKManager.Instance.PlayVideoAd(4);
     }
 
     /// <summary>The free-upgrade video has been watched: the selected skill (or the next one below the top) rises a level.</summary>
     public void PlayAdsSuccess()
     {
-        ScreenSdk.GameEvent("UpgradeSkillAds");
+        SDKManager.Instance.GameEvent("UpgradeSkillAds");
         var picked = PickedSkill();
         mAdsPlayType = picked;
         var skill = NextSkillBelowTop((int)picked);
@@ -241,7 +242,7 @@ public partial class GamePanel
             PlaySound(GameSoundType.ButtonWrong);
             return;
         }
-        ScreenSdk.GameEvent(skill.purchaseEvent);
+        SDKManager.Instance.GameEvent(skill.purchaseEvent);
         GameManager.Instance?.UpdateCoin(-price);
         skill.setLevel(skill.level + 1);
         var followed = Store.GetInt("Tutorial_ButtonUpgradeSkill", 0);

@@ -6,6 +6,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;
@@ -262,7 +263,7 @@ public partial class GamePanel : Behaviour
         PlaySound(GameSoundType.NewHighScore);
         SetActive(topSocreTag, true);
         SetActive(socreTag, false);
-        ScreenSdk.SendLeaderboard(score);
+        SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
         SetActive(topSocreLine, false);
         DelayActoin(0.4f, () => SetActive(topSocreLine, true));
     }

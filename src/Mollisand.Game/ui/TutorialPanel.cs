@@ -4,6 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;
@@ -66,7 +67,7 @@ public sealed class TutorialPanel : Behaviour
                 ShowStep(-1);
                 break;
             case 2 when canClick:
-                ScreenSdk.GameEvent("TutorialOver");
+                SDKManager.Instance.GameEvent("TutorialOver");
                 Advance();
                 GameManager.Instance?.PitchBall();
                 Hide();

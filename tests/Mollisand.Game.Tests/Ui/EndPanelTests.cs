@@ -61,7 +61,7 @@ public sealed class EndPanelTests
     [Fact]
     public void WithoutAVideoTheMultiplierButtonLooksDisabledAndPaysNothing()
     {
-        var scene = new ScreensScene().StartReady();
+        var scene = new ScreensScene().WithoutVideo().StartReady();
         scene.PlayRoundTo(50);
 
         Assert.Equal(GamePanel.Unavailable, scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
@@ -71,6 +71,39 @@ public sealed class EndPanelTests
 
         Assert.True(ScreensScene.Showing("EndPanel"));
         Assert.Equal(0, GameManager.Coin);
+    }
+
+    [Fact]
+    public void WatchedVideoPaysTheMultipliedAmountInPlaceOfThePlainOne()
+    {
+        var scene = new ScreensScene().With("HighScore", 100).StartReady();
+        scene.PlayRoundTo(50);
+        var type = scene.ui.endPanel.coinType;
+        Assert.Equal(type == 4 ? "d7_small" : GamePanel.Affordable, scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
+        Assert.True(ScreensScene.Showing(type == 4 ? "adsBtnEffect2" : "adsBtnEffect1"));
+
+        scene.Click("ButtonDoubleCollectCoin");
+        scene.WatchVideo();
+        scene.host.RunSeconds(1.5f);
+
+        Assert.Equal(108 * type, GameManager.Coin);
+        Assert.False(ScreensScene.Showing("EndPanel"));
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+    }
+
+    [Fact]
+    public void VideoWatchedAfterThePlainCollectPaysNothingMore()
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.PlayRoundTo(50);
+
+        scene.Click("ButtonDoubleCollectCoin");
+        scene.Click("ButtonCollectCoin");
+        scene.WatchVideo();
+        scene.host.RunSeconds(2f);
+
+        Assert.Equal(108, GameManager.Coin);
+        Assert.Equal(1, ScreensScene.LogCount("A video reward came after the round was collected; it is ignored."));
     }
 
     [Fact]

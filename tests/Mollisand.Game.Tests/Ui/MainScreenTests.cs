@@ -95,6 +95,7 @@ public sealed class MainScreenTests
         Assert.Equal(0, scene.audio.CountOf(nameof(GameSoundType.NewHighScore)));
         Assert.Equal(80, GameManager.HighScore);
         Assert.False(scene.game.IsTopScoreInPlay);
+        Assert.Empty(scene.games.scores);
         Assert.NotEqual("x6", ScreensScene.Text("coinDoubleBtnLabel"));
     }
 
@@ -113,12 +114,15 @@ public sealed class MainScreenTests
         Assert.False(ScreensScene.Showing("topSocreLine"));
         Assert.Equal(81, GameManager.HighScore);
         Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.NewHighScore)));
+        Assert.Equal([(81L, "mollisand.highscore")], scene.games.scores);
         scene.host.RunSeconds(0.45f);
         Assert.True(ScreensScene.Showing("topSocreLine"));
 
         scene.host.RunSeconds(1f);
         Assert.True(ScreensScene.Showing("EndPanel"));
         Assert.Equal("x6", ScreensScene.Text("coinDoubleBtnLabel"));
+        Assert.Equal("d8_small", scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
+        Assert.True(ScreensScene.Showing("adsBtnEffect3"));
     }
 
     [Fact]

@@ -47,6 +47,26 @@ public sealed class ScreensScene
 
     public RecordingBrowser browser => (RecordingBrowser)Services.browser;
 
+    public FakeGamesService games => (FakeGamesService)Services.gamesService;
+
+    public FakeAnalytics analytics => (FakeAnalytics)Services.analytics;
+
+    public FakeRewardedVideo video => ((FakeAdNetwork)Services.adNetwork).video;
+
+    /// <summary>The ad network has no video to give for the whole run.</summary>
+    public ScreensScene WithoutVideo()
+    {
+        video.FailNextLoad("no fill");
+        return this;
+    }
+
+    /// <summary>The player watches the video just asked for to its end, and the reward arrives.</summary>
+    public void WatchVideo()
+    {
+        video.WatchToEnd();
+        host.RunSeconds(0.5f);
+    }
+
     public ScreensScene With(string key, int value)
     {
         store.SetInt(key, value);
@@ -69,6 +89,16 @@ public sealed class ScreensScene
         Start(withField);
         host.RunSeconds(withField ? 1.2f : 0.6f);
         return this;
+    }
+
+    public static int LogCount(string line)
+    {
+        var count = 0;
+        foreach (var entry in Log.entries)
+        {
+            count += entry.message == line ? 1 : 0;
+        }
+        return count;
     }
 
     public void Click(string name) => host.ClickWidget(name);

@@ -93,7 +93,7 @@ public sealed class SettingsTests
     public void OnlyWebAddressesAreOpened(string address)
     {
         var scene = new ScreensScene().StartReady();
-        scene.screen.pages = PageAddresses.Parse($$"""{ "termsOfServiceUrl": "{{address}}" }""");
+        scene.screen.pages = new PageAddresses { termsOfService = address };
 
         scene.Click("BtnTermsOfService");
 

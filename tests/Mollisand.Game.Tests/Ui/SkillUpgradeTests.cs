@@ -59,7 +59,7 @@ public sealed class SkillUpgradeTests
     [InlineData(3, 3, false)]
     public void HandPointsAtAnAffordableSkillOnlyEarlyInTheGame(int tutorialStep, int followed, bool hand)
     {
-        var scene = new ScreensScene().With("Coin", FirstPrice).With("Tutorial_ButtonUpgradeSkill", followed).With("TutorialShow", tutorialStep);
+        var scene = new ScreensScene().WithoutVideo().With("Coin", FirstPrice).With("Tutorial_ButtonUpgradeSkill", followed).With("TutorialShow", tutorialStep);
         scene.Start();
         scene.host.RunSeconds(0.6f);
 
@@ -69,7 +69,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void ThePurchasesThatFollowTheHintAreCountedToThree()
     {
-        var scene = new ScreensScene().With("Coin", 100000).StartReady();
+        var scene = new ScreensScene().WithoutVideo().With("Coin", 100000).StartReady();
 
         for (var i = 0; i < 5; i++)
         {
@@ -83,7 +83,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void ReachingLevelThreeArmsTheFreeOfferButWithoutAVideoTheBuyButtonStays()
     {
-        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        var scene = new ScreensScene().WithoutVideo().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
 
         scene.Click("strengthBtn");
 
@@ -92,6 +92,66 @@ public sealed class SkillUpgradeTests
         Assert.True(ScreensScene.Showing("strengthBtn"));
         Assert.False(ScreensScene.Showing("strengthAdsBtn"));
         Assert.False(ScreensScene.Showing("btnStrengthTanIcon"));
+    }
+
+    [Fact]
+    public void WithAVideoTheArmedOfferReplacesTheBuyButtonAtOnce()
+    {
+        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+
+        scene.Click("strengthBtn");
+
+        Assert.False(ScreensScene.Showing("strengthBtn"));
+        Assert.True(ScreensScene.Showing("strengthAdsBtn"));
+        Assert.Equal(GamePanel.VideoReady, scene.screen.strengthBtnAdsBg!.spriteName);
+        Assert.True(scene.screen.springBtn!.activeSelf);
+        Assert.False(scene.screen.springAdsBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void OfferSurvivesTwoPitchesAndIsWithdrawnAtTheThird()
+    {
+        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        scene.Click("strengthBtn");
+
+        for (var round = 1; round <= 2; round++)
+        {
+            scene.PlayRoundTo(20);
+            Assert.True(scene.screen.strengthAdsBtn!.activeSelf, $"offered during round {round}");
+            scene.Collect();
+            Assert.True(ScreensScene.Showing("strengthAdsBtn"), $"offered after round {round}");
+        }
+        Assert.Equal(0, scene.store.GetInt("ShowAdsUpdateStrengthTime", -1));
+
+        scene.host.TapField();
+        Assert.False(scene.screen.strengthAdsBtn!.activeSelf);
+        Assert.True(scene.screen.strengthBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void WatchedFreeUpgradeRaisesTheSkillOfTheSelectedTab()
+    {
+        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        scene.Click("strengthBtn");
+        scene.Click("strengthAdsBtn");
+        scene.Click("btnSpringIcon");
+
+        scene.WatchVideo();
+
+        Assert.Equal(3, GameManager.StrengthLevel);
+        Assert.Equal(2, GameManager.SpringLevel);
+        Assert.Equal(GamePanel.AdsPlayType.TypeSpring, scene.screen.mAdsPlayType);
+        Assert.False(scene.screen.strengthAdsBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void AllSkillsAtTheTopRefuseTheFreeUpgradeVideo()
+    {
+        var scene = new ScreensScene().With("StrengthLevel", 198).With("SpringLevel", 198).With("TimeEarnLevel", 198).StartReady();
+
+        scene.screen.ButtonAdsUpgradeAdd();
+
+        Assert.Equal(0, scene.video.showRequests);
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class TutorialTests
         scene.Click("ButtonTutorial");
         Assert.Equal(3, scene.store.GetInt("TutorialShow", 0));
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
+        Assert.Contains("TutorialOver", scene.analytics.events);
         PlayOut(scene);
         scene.Collect();
         Assert.False(ScreensScene.Showing("TutorialPanel"));
