@@ -43,7 +43,6 @@ internal static class MainScreenLayout
         UiKit.Sprite(bar.transform, "CoinIcon", "coin", CoinCounter + new Vector2(-108f, 0f), new Vector2(58f, 58f), 1);
         panel.coinLabel = UiKit.Label(bar.transform, "coinLabel", "$0", CoinCounter + new Vector2(22f, 0f), 38f, Theme.Gold, 2,
             bold: true, outline: true, width: 200f);
-        UiKit.Pop(panel.coinLabel.gameObject);
 
         UiKit.Pill(bar.transform, "GoldPill", GoldCounter, new Vector2(170f, 66f));
         UiKit.Sprite(bar.transform, "GoldIcon", "diamond", GoldCounter + new Vector2(-58f, 0f), new Vector2(52f, 52f), 1);
