@@ -1,10 +1,103 @@
+using System.Runtime.InteropServices;
+using Mollisand.Desktop.Bench;
+using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.Demo;
+using Mollisand.Desktop.Hosting;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Storage;
+
 namespace Mollisand.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public const int BadArgumentsExitCode = 2;
+    public const int NoDisplayExitCode = 1;
+
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Mollisand: the desktop window is being built; nothing to show yet.");
-        return 1;
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineError error)
+        {
+            Console.Error.WriteLine($"mollisand: {error.Message}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadArgumentsExitCode;
+        }
+        switch (options.mode)
+        {
+            case LaunchMode.Help:
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            case LaunchMode.Headless:
+                return HeadlessRun.Run(Hooks(), options, Console.Out, Console.Error);
+            default:
+                return RunWindow(options);
+        }
+    }
+
+    /// <summary>The demo scene stands in here until the game plugs in its own scene and bot.</summary>
+    private static GameHooks Hooks() => new(DemoScene.Load);
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.Missing);
+            return NoDisplayExitCode;
+        }
+        var folder = DataFolder.Resolve(options.dataDirectory);
+        EngineWorld.Reset(options.seed);
+        Log.written += WriteLog;
+        if (options.reset)
+        {
+            var moved = ProgressReset.MoveAside(folder, DateTime.UtcNow);
+            Console.WriteLine(moved == null ? "No progress to reset; starting fresh." : $"Progress reset; the old progress was kept as {moved}.");
+        }
+        KeyValueStore.current = FileKeyValueStore.Open(folder);
+        // Ctrl+C or a polite kill ends the loop as closing the window does, so progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        try
+        {
+            using var window = new DesktopWindow(Hooks(), folder);
+            window.Open();
+            switch (options.mode)
+            {
+                case LaunchMode.Screenshot:
+                    window.RunAndCapture(options.frames, options.screenshotPath!);
+                    Console.WriteLine($"Saved the screenshot of frame {options.frames} to {Path.GetFullPath(options.screenshotPath!)}.");
+                    break;
+                case LaunchMode.Bench:
+                    FrameBench.Run(window, Console.Out);
+                    break;
+                default:
+                    window.Run();
+                    break;
+            }
+        }
+        catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"mollisand: {error.Message}");
+            return NoDisplayExitCode;
+        }
+        return 0;
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
+    }
+
+    private static void WriteLog(LogEntry entry)
+    {
+        if (entry.level != LogLevel.Info)
+        {
+            Console.Error.WriteLine($"[{entry.level}] {entry.message}");
+        }
     }
 }

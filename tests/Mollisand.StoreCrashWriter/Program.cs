@@ -12,7 +12,7 @@ if (args.Length != 1)
 const int Keys = 40;
 var store = FileKeyValueStore.Open(args[0]);
 var generation = store.GetInt("generation");
-Console.WriteLine($"ready {generation}");
+var announced = false;
 while (true)
 {
     generation++;
@@ -23,4 +23,10 @@ while (true)
         store.SetString($"text-{i}", $"generation {generation} of key {i}");
     }
     store.Save();
+    if (!announced)
+    {
+        // The test starts its random wait here, so each run is killed among warm saves.
+        Console.WriteLine($"saved {generation}");
+        announced = true;
+    }
 }

@@ -33,8 +33,6 @@ public sealed class AnimationCurve
 
     public bool smooth { get; }
 
-    public int length => times.Length;
-
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
         new(false, (timeStart, valueStart), (timeEnd, valueEnd));
 

@@ -1,6 +1,7 @@
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
 
@@ -20,7 +21,7 @@ public static class GameLoop
     public static void RunFrame(double unscaledSeconds, Action? draw = null)
     {
         Time.BeginFrame(unscaledSeconds);
-        UI.UIRoot.ProcessPointer();
+        UIRoot.ProcessPointer();
         SceneRuntime.RunStarts();
         RunFixedSteps();
         SceneRuntime.RunUpdates();

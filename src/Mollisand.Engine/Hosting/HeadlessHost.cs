@@ -134,7 +134,7 @@ public sealed class HeadlessHost
         var control = UIRoot.ControlAt(centre);
         if (control == null)
         {
-            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control or is invisible.");
+            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
         }
         if (!IsAtOrBelow(target.transform, control.transform))
         {

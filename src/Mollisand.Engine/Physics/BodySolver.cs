@@ -25,6 +25,9 @@ internal static class BodySolver
     /// <summary>An edge this close to the plane of a face the sphere also touches belongs to a flat join.</summary>
     private const double PlaneTolerance = 1e-3;
 
+    /// <summary>A box edge this close to another solid is a join of two boxes (a hairline gap or step at most).</summary>
+    private const double JoinTolerance = 2e-3;
+
     private const double SphereInertia = 0.4;
     private const int MaxSweeps = 8;
 
@@ -68,6 +71,8 @@ internal static class BodySolver
             if (!sphere.isTrigger)
             {
                 SupportAtStart(dt);
+                // The contacts may have moved the sphere out of an overlap or turned its spin into speed.
+                Gather(colliders, dt);
             }
             Move(dt);
             TestTriggers();
@@ -81,9 +86,11 @@ internal static class BodySolver
         body.WriteTransform();
     }
 
+    /// <summary>The colliders within reach of this step's path; friction can turn spin into speed, so spin counts too.</summary>
     private static void Gather(List<Collider> colliders, double dt)
     {
-        var reach = (Math.Sqrt(v.LengthSquared()) + Math.Sqrt(a.LengthSquared()) * dt) * dt + radius + ContactSlop;
+        var speed = v.Length() + w.Length() * radius + a.Length() * dt;
+        var reach = speed * dt + radius + ContactSlop;
         var extent = new Double3(reach, reach, reach);
         var min = centre - extent;
         var max = centre + extent;
@@ -108,6 +115,7 @@ internal static class BodySolver
         {
             Solids[i].CollectContacts(centre, radius, ContactSlop, Contacts);
         }
+        FlattenJoinedBoxEdges();
         DropFlatJoinEdges();
         for (var i = 0; i < Contacts.Count; i++)
         {
@@ -124,6 +132,34 @@ internal static class BodySolver
             Touch(contact.collider, contact.point, contact.normal);
             Resolve(contact.normal, contact.collider, dt);
         }
+    }
+
+    /// <summary>A box edge against another solid is no edge to roll over: the sphere meets the box's face there.</summary>
+    private static void FlattenJoinedBoxEdges()
+    {
+        for (var i = 0; i < Contacts.Count; i++)
+        {
+            var contact = Contacts[i];
+            if (!contact.face && contact.collider is BoxCollider box && IsJoin(box, contact.point))
+            {
+                contact.normal = box.FaceNormalFacing(centre, contact.point);
+                contact.distance = Double3.Dot(centre - contact.point, contact.normal);
+                contact.face = true;
+                Contacts[i] = contact;
+            }
+        }
+    }
+
+    private static bool IsJoin(Collider box, in Double3 point)
+    {
+        for (var i = 0; i < Solids.Count; i++)
+        {
+            if (Solids[i] != box && Solids[i] is not SphereCollider && Solids[i].Overlaps(point, JoinTolerance))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -183,9 +219,20 @@ internal static class BodySolver
             var elapsed = hit.t * remaining;
             remaining -= elapsed;
             v += a * elapsed;
-            Touch(touched, reached - hit.normal * radius, hit.normal);
-            centre = reached + hit.normal * Skin;
-            Resolve(hit.normal, touched, remaining);
+            var point = reached - hit.normal * radius;
+            var normal = hit.normal;
+            if (!hit.face && touched is BoxCollider box && IsJoin(box, point))
+            {
+                // The next box of a join stands a hair higher: the sphere steps onto its face, not over its edge.
+                normal = box.FaceNormalFacing(reached, point);
+                centre = reached + normal * Math.Max(radius + Skin - Double3.Dot(reached - point, normal), Skin);
+            }
+            else
+            {
+                centre = reached + normal * Skin;
+            }
+            Touch(touched, point, normal);
+            Resolve(normal, touched, remaining);
         }
         AddSegment(centre, centre);
         v += a * remaining;

@@ -51,7 +51,7 @@ public sealed class BoxCollider : Collider
         if (radius <= 0 || InFaceRegion(o, d, t, axis))
         {
             var sign = o[axis] + d[axis] * t > 0 ? 1.0 : -1.0;
-            hit.Offer(t, axes[axis] * sign, default, true);
+            hit.Offer(t, axes[axis] * sign, true);
             return;
         }
         SweepRounded(origin, delta, radius, ref hit);
@@ -85,6 +85,25 @@ public sealed class BoxCollider : Collider
             return;
         }
         AddContact(contacts, closest, offset / distance, distance, clamped == 1);
+    }
+
+    /// <summary>The normal of the face that a point beside the box at <paramref name="from"/> looks at most squarely.</summary>
+    internal Double3 FaceNormalFacing(in Double3 from, in Double3 point)
+    {
+        var offset = from - point;
+        var best = axes[0];
+        var bestDot = double.MinValue;
+        for (var i = 0; i < 6; i++)
+        {
+            var normal = i < 3 ? axes[i] : -axes[i - 3];
+            var dot = Double3.Dot(offset, normal);
+            if (dot > bestDot)
+            {
+                bestDot = dot;
+                best = normal;
+            }
+        }
+        return best;
     }
 
     private protected override void Rebuild(in Matrix4x4 localToWorld)

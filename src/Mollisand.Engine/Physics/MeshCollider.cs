@@ -3,7 +3,10 @@ using Mollisand.Engine.Rendering;
 
 namespace Mollisand.Engine.Physics;
 
-/// <summary>Collides with the triangles of a mesh (both sides of each), found through a bounding volume tree.</summary>
+/// <summary>
+/// Collides with the triangles of a mesh (both sides of each), found through a bounding volume tree. Added to an
+/// object with a <see cref="MeshFilter"/>, it takes that filter's mesh.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     private static readonly List<int> Found = new(64);
@@ -22,6 +25,8 @@ public sealed class MeshCollider : Collider
             ShapeChanged();
         }
     }
+
+    protected internal override void Awake() => meshValue ??= GetComponent<MeshFilter>()?.sharedMesh;
 
     internal override void Sweep(in Double3 origin, in Double3 delta, double radius, ref ShapeHit hit)
     {

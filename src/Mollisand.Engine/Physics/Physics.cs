@@ -15,6 +15,8 @@ public static class Physics
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.Everything) =>
         Cast(Double3.From(start), Double3.From(end) - Double3.From(start), layerMask, out hit);
 
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask, out RaycastHit hit) => Linecast(start, end, out hit, layerMask);
+
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = LayerMask.Everything) => Linecast(start, end, out _, layerMask);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
@@ -18,6 +19,9 @@ internal static class PhysicsWorld
     private static bool bodiesDirty;
 
     public static List<Collider> colliders => Colliders;
+
+    /// <summary>Stopwatch ticks spent in the steps themselves, without the contact calls; the bench reads it.</summary>
+    public static long stepTicks { get; private set; }
 
     public static void Register(Collider collider)
     {
@@ -66,6 +70,7 @@ internal static class PhysicsWorld
 
     public static void Step(double dt)
     {
+        var started = Stopwatch.GetTimestamp();
         if (bodiesDirty)
         {
             ResolveBodies();
@@ -85,20 +90,17 @@ internal static class PhysicsWorld
             }
         }
         CollectEvents();
+        stepTicks += Stopwatch.GetTimestamp() - started;
         Dispatch();
     }
 
     /// <summary>Notes that a body's collider touches another in this step; the first note of a pair keeps its point.</summary>
     public static void Touch(in TouchPair pair)
     {
-        for (var i = 0; i < touching.Count; i++)
+        if (!Contains(touching, pair))
         {
-            if (touching[i].self == pair.self && touching[i].other == pair.other)
-            {
-                return;
-            }
+            touching.Add(pair);
         }
-        touching.Add(pair);
     }
 
     public static void Reset()
@@ -119,6 +121,7 @@ internal static class PhysicsWorld
         touching.Clear();
         previous.Clear();
         bodiesDirty = false;
+        stepTicks = 0;
     }
 
     private static void ResolveBodies()
@@ -156,6 +159,19 @@ internal static class PhysicsWorld
         return null;
     }
 
+    /// <summary>Two bodies touching each other make one pair, whichever of them found it.</summary>
+    private static bool Contains(List<TouchPair> pairs, in TouchPair pair)
+    {
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (pairs[i].Involves(pair.self) && pairs[i].Involves(pair.other))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static void RemovePairs(List<TouchPair> pairs, Collider collider)
     {
         for (var i = pairs.Count - 1; i >= 0; i--)
@@ -172,15 +188,9 @@ internal static class PhysicsWorld
         Events.Clear();
         for (var i = 0; i < touching.Count; i++)
         {
-            var pair = touching[i];
-            var known = false;
-            for (var k = 0; k < previous.Count && !known; k++)
+            if (!Contains(previous, touching[i]))
             {
-                known = previous[k].self == pair.self && previous[k].other == pair.other;
-            }
-            if (!known)
-            {
-                Events.Add(pair);
+                Events.Add(touching[i]);
             }
         }
     }

@@ -28,7 +28,7 @@ internal static class SweepMath
         var t = (-b - Math.Sqrt(disc)) / a;
         if (t >= 0 && t <= 1)
         {
-            hit.Offer(t, ((origin + delta * t) - centre).Normalized(), default, face);
+            hit.Offer(t, ((origin + delta * t) - centre).Normalized(), face);
         }
     }
 
@@ -67,7 +67,7 @@ internal static class SweepMath
         {
             return;
         }
-        hit.Offer(t, (wPerp + dPerp * t).Normalized(), default, false);
+        hit.Offer(t, (wPerp + dPerp * t).Normalized(), false);
     }
 
     public static void RayCapsule(in Double3 origin, in Double3 delta, in Double3 a, in Double3 b, double radius, bool face, ref ShapeHit hit)
@@ -167,7 +167,7 @@ internal static class SweepMath
         var normal = Double3.Dot(origin - a, faceNormal) < 0 ? -faceNormal : faceNormal;
         if (RayPlane(origin, delta, a, normal, radius, out var t, out var touched) && InsideTriangle(touched, a, b, c, faceNormal))
         {
-            hit.Offer(t, normal, default, true);
+            hit.Offer(t, normal, true);
             return;
         }
         if (radius <= 0)
@@ -194,7 +194,7 @@ internal static class SweepMath
         RayCylinder(origin, delta, a, b, radius, ref probe);
         if (probe.t <= 1)
         {
-            hit.Offer(probe.t, probe.normal, default, face);
+            hit.Offer(probe.t, probe.normal, face);
         }
     }
 }

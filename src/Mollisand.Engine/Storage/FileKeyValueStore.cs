@@ -18,6 +18,7 @@ public sealed class FileKeyValueStore : KeyValueStore
     private readonly string backupPath;
     private readonly string temporaryPath;
     private bool dirty;
+    private bool failing;
 
     private FileKeyValueStore(string folder)
     {
@@ -79,11 +80,21 @@ public sealed class FileKeyValueStore : KeyValueStore
             WriteTemporaryFile();
             SwapInTemporaryFile();
             dirty = false;
+            if (failing)
+            {
+                failing = false;
+                Log.Info($"Progress is saved to {path} again.");
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save progress to {path}: {exception.Message} The progress is kept in memory.");
             DeleteTemporaryFile();
+            // The game saves after every change: one error per run of failures, not one per write.
+            if (!failing)
+            {
+                failing = true;
+                Log.Error($"Could not save progress to {path}: {exception.Message} The progress is kept in memory.");
+            }
         }
     }
 

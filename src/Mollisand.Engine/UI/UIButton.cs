@@ -5,7 +5,8 @@ namespace Mollisand.Engine.UI;
 
 /// <summary>
 /// A control that reacts to the pointer. Its hit area is the widget on its object, or else the first widget
-/// below it; that widget is made a raycast target. While held it is drawn a little smaller and darker.
+/// below it; that widget is made a raycast target when the button wakes and again when it starts. While held it
+/// is drawn a little smaller and darker (only drawn: its transform and its hit area stay as they are).
 /// </summary>
 public sealed class UIButton : Behaviour
 {

@@ -43,6 +43,17 @@ internal static class UIPointerRouter
         return button != null ? button.gameObject : hit.gameObject;
     }
 
+    /// <summary>Ends a press without a click, as when its release never came (the window lost it).</summary>
+    public static void Abandon()
+    {
+        pressedButton?.CancelPress();
+        if (dragging)
+        {
+            pressedScroll?.EndDrag();
+        }
+        Reset();
+    }
+
     public static void Reset()
     {
         pressedButton = null;
@@ -52,6 +63,7 @@ internal static class UIPointerRouter
 
     private static void BeginPress(UIWidget? hit, Vector2 canvas)
     {
+        Abandon();
         pressing = true;
         dragging = false;
         pressPosition = lastPosition = canvas;

@@ -13,6 +13,9 @@ public readonly record struct UIQuad(Vector2 bottomLeft, Vector2 bottomRight, Ve
         MathF.Max(MathF.Max(bottomLeft.X, bottomRight.X), MathF.Max(topRight.X, topLeft.X)),
         MathF.Max(MathF.Max(bottomLeft.Y, bottomRight.Y), MathF.Max(topRight.Y, topLeft.Y)));
 
+    /// <summary>The area covered; zero for a widget scaled flat.</summary>
+    public float area => 0.5f * MathF.Abs(Cross(topRight - bottomLeft, topLeft - bottomRight));
+
     /// <summary>The corners of a local rectangle carried to the canvas by <paramref name="toCanvas"/>.</summary>
     public static UIQuad From(UIRect local, Matrix4x4 toCanvas) => new(
         Map(local.xMin, local.yMin, toCanvas),
@@ -20,9 +23,13 @@ public readonly record struct UIQuad(Vector2 bottomLeft, Vector2 bottomRight, Ve
         Map(local.xMax, local.yMax, toCanvas),
         Map(local.xMin, local.yMax, toCanvas));
 
-    /// <summary>True for a point inside or on the edge; works for any winding, so mirrored widgets hit too.</summary>
+    /// <summary>True for a point inside or on the edge; works for any winding, so mirrored widgets hit too. A flat quad contains nothing.</summary>
     public bool Contains(Vector2 point)
     {
+        if (area <= 1e-6f)
+        {
+            return false;
+        }
         var a = Side(bottomLeft, bottomRight, point);
         var b = Side(bottomRight, topRight, point);
         var c = Side(topRight, topLeft, point);
@@ -38,6 +45,7 @@ public readonly record struct UIQuad(Vector2 bottomLeft, Vector2 bottomRight, Ve
         return new Vector2(p.X, p.Y);
     }
 
-    private static float Side(Vector2 from, Vector2 to, Vector2 point) =>
-        (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+    private static float Side(Vector2 from, Vector2 to, Vector2 point) => Cross(to - from, point - from);
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

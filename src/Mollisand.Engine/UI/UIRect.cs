@@ -11,8 +11,6 @@ public readonly record struct UIRect(float xMin, float yMin, float xMax, float y
 
     public float height => yMax - yMin;
 
-    public Vector2 center => new((xMin + xMax) * 0.5f, (yMin + yMax) * 0.5f);
-
     public bool Contains(Vector2 point) => point.X >= xMin && point.X <= xMax && point.Y >= yMin && point.Y <= yMax;
 
     public bool Overlaps(UIRect other) => other.xMin <= xMax && other.xMax >= xMin && other.yMin <= yMax && other.yMax >= yMin;

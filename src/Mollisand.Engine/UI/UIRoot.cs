@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
 
@@ -104,15 +105,24 @@ public sealed class UIRoot : Behaviour
     /// <summary>Once per frame, before any <c>Start</c> or <c>Update</c>.</summary>
     internal static void ProcessPointer()
     {
+        hoveredObject = null;
         if (Pointer.fromKeyboard)
         {
-            hoveredObject = null;
             return;
         }
-        var canvas = ScreenToCanvas(Pointer.position);
-        var hit = HitAll(canvas);
-        hoveredObject = hit == null ? null : UIPointerRouter.ControlOf(hit);
-        UIPointerRouter.Route(hit, canvas);
+        try
+        {
+            var canvas = ScreenToCanvas(Pointer.position);
+            var hit = HitAll(canvas);
+            hoveredObject = hit == null ? null : UIPointerRouter.ControlOf(hit);
+            UIPointerRouter.Route(hit, canvas);
+        }
+        catch (Exception exception)
+        {
+            // A fault in one frame's routing must not stop the game; the next press starts afresh.
+            UIPointerRouter.Abandon();
+            Log.Exception(exception, "UI pointer");
+        }
     }
 
     internal static void Reset()

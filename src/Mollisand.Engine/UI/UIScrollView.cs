@@ -6,9 +6,9 @@ namespace Mollisand.Engine.UI;
 
 /// <summary>
 /// A list that the pointer drags along one axis. It sits on an object with a clipping <see cref="UIPanel"/>;
-/// its <see cref="content"/> (the first child unless set) moves. A drag keeps the content covering the clip
-/// rectangle (or at its start when it is shorter) and coasts on after release. A drag starts from any raycast
-/// target in the list, so give the list a backdrop widget to drag from its gaps.
+/// its <see cref="content"/> (a child of the view: the first one unless set) moves. A drag keeps the content
+/// covering the clip rectangle (or at its start when it is shorter) and coasts on after release. A drag starts
+/// from any raycast target in the list, so give the list a backdrop widget to drag from its gaps.
 /// </summary>
 public class UIScrollView : Behaviour
 {
@@ -31,8 +31,6 @@ public class UIScrollView : Behaviour
         get => contentTransform ?? (transform.childCount > 0 ? transform.GetChild(0) : null);
         set => contentTransform = value;
     }
-
-    public bool isDragging => dragging;
 
     /// <summary>Moves the content by a local offset at once, without bounds.</summary>
     public void MoveRelative(Vector3 delta)

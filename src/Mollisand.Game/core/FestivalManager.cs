@@ -3,16 +3,18 @@ using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>Gives the stadium its day or night look when the scene is made: sky, ambient light, lights, stands, backdrop.</summary>
+/// <summary>Gives the stadium its day or night look when the scene is made: sky, ambient light, fog, lights, stands and the collection backdrop.</summary>
 public sealed class FestivalManager : Behaviour
 {
     public static FestivalManager? Instance;
 
-    public FestivalType festivalType;
+    public FestivalType festivalType = FestivalType.Common;
     public SkyMaterial? commonSkybox;
     public SkyMaterial? nightSkybox;
-    public Color commonAmbientColor = Color.FromBytes(150, 160, 175);
-    public Color nightAmbientColor = Color.FromBytes(60, 70, 110);
+    public Color commonAmbientColor = Color.white;
+    public Color nightAmbientColor = Color.white;
+    public Color commonFogColor = Color.white;
+    public Color nightFogColor = Color.white;
     public GameObject? commonSceneLight;
     public GameObject? nightSceneLight;
     public GameObject? commonStadium;
@@ -23,20 +25,26 @@ public sealed class FestivalManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        if (festivalType is not (FestivalType.Common or FestivalType.Night))
+        if (festivalType == FestivalType.Night)
         {
-            return;
+            Apply(nightSkybox, nightAmbientColor, nightFogColor, night: true);
         }
-        var night = festivalType == FestivalType.Night;
-        RenderSettings.skybox = night ? nightSkybox : commonSkybox;
-        RenderSettings.ambientLight = night ? nightAmbientColor : commonAmbientColor;
-        Show(commonSceneLight, !night);
-        Show(commonStadium, !night);
-        Show(commonSelectPlayer, !night);
-        Show(nightSceneLight, night);
-        Show(nightStadium, night);
-        Show(nightSelectPlayer, night);
+        else if (festivalType == FestivalType.Common)
+        {
+            Apply(commonSkybox, commonAmbientColor, commonFogColor, night: false);
+        }
     }
 
-    private static void Show(GameObject? target, bool shown) => target?.SetActive(shown);
+    private void Apply(SkyMaterial? sky, Color ambient, Color fog, bool night)
+    {
+        RenderSettings.skybox = sky;
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.fogColor = fog;
+        commonSceneLight?.SetActive(!night);
+        commonStadium?.SetActive(!night);
+        commonSelectPlayer?.SetActive(!night);
+        nightSceneLight?.SetActive(night);
+        nightStadium?.SetActive(night);
+        nightSelectPlayer?.SetActive(night);
+    }
 }

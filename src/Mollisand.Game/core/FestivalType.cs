@@ -1,6 +1,6 @@
 namespace Mollisand.Game.Core;
 
-/// <summary>The stadium's look: day or night.</summary>
+/// <summary>The look of the stadium: day or night.</summary>
 public enum FestivalType
 {
     Common = 0,

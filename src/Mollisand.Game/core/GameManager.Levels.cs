@@ -18,9 +18,18 @@ public partial class GameManager
         var level = PlayerLevel + add;
         PlayerLevel = level;
         UnlockLevelBats(level, add);
+        if (levelLabel == null)
+        {
+            return;
+        }
+        levelLabel.text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        if (add > 0)
+        {
+            Pulse(levelLabel);
+        }
     }
 
-    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 101 on; a bat won by playing lights the marker.
+    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 99 on; a bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
         var owned = level + 1 < 102 ? (level + 1) / 2 : 50;

@@ -1,20 +1,23 @@
-using Mollisand.Engine.Audio;
-using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Platform;
 
 namespace Mollisand.Game.Core;
 
-// The sound setting: switched off globally, never per clip.
+// Sound effects and vibration as the controller asks for them.
 public partial class GameManager
 {
-    /// <summary>Silences or restores every sound as <see cref="SoundOff"/> says; the settings screen calls it at each toggle.</summary>
-    public static void ApplySoundSetting()
+    /// <summary>A light haptic tap (0 or less) or the device's standard vibration, when vibration is on.</summary>
+    public static void HandheldVibrate(int vibrate)
     {
-        var listener = Camera.main?.GetComponent<AudioListener>();
-        if (listener != null)
+        if (!Vibrate)
         {
-            listener.enabled = !SoundOff;
+            return;
         }
-        AudioListener.volume = SoundOff ? 0f : 1f;
+        if (vibrate <= 0)
+        {
+            Services.haptics.LightImpact();
+            return;
+        }
+        Services.haptics.Vibrate();
     }
 
     private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);

@@ -6,6 +6,7 @@ using Mollisand.Engine.Input;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Core;
@@ -48,6 +49,8 @@ public partial class GameManager : Behaviour
     public Prefab? mBaseBallTemplate;
     public BaseBall? mBaseBall;
     public GameObject? wonderfulEffect;
+    public UILabel? levelLabel;
+    public UILabel? goldLabel;
     public float spanDays;
     public float spanMinutes;
     public int score;
@@ -95,22 +98,48 @@ public partial class GameManager : Behaviour
         Application.vSync = false;
         Log.Info("--------StartLoadingGame---------");
         m_config ??= GameConfig.Load();
+        MeasureTimeAway();
     }
 
     protected override void Start()
     {
         LoadData();
-        ApplySoundSetting();
+        SoundManager.ApplySoundSetting();
         Initialize();
+        if (CheckDailyGift())
+        {
+            return;
+        }
+        if (TutorialShow > 2)
+        {
+            ShowTimeEarnPanel();
+        }
     }
 
     protected override void Update()
     {
-        if (isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0) && TutorialShow > 2)
+        if (!IsShowing(characterPanel) && UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
+            && TutorialShow > 2)
         {
             PitchBall();
         }
     }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            StampLastSeen();
+            return;
+        }
+        MeasureTimeAway();
+        if (!CheckDailyGift())
+        {
+            ShowTimeEarnPanel();
+        }
+    }
+
+    protected override void OnApplicationQuit() => StampLastSeen();
 
     public void Initialize()
     {
@@ -160,14 +189,20 @@ public partial class GameManager : Behaviour
     {
         isGameStart = true;
         score = 0;
+        if (IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        {
+            return;
+        }
         var level = PlayerLevel;
         if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
         {
+            giftNewCharPanel?.Show();
             CountNewCharOffer();
             return;
         }
         if (level >= GetPerfectHitLevel && GetNewGiftTipNum <= 2)
         {
+            giftPerfectHitPanel?.Show();
             CountPerfectHitOffer();
         }
     }
@@ -249,8 +284,20 @@ public partial class GameManager : Behaviour
         shownCoin = coin;
     }
 
-    /// <summary>Adds gold (add may be negative).</summary>
-    public void UpdateGold(int add) => Gold = SaturatingAdd(Gold, add);
+    /// <summary>Adds gold (add may be negative) and shows the new count, with a pulse when it changed.</summary>
+    public void UpdateGold(int add)
+    {
+        Gold = SaturatingAdd(Gold, add);
+        if (goldLabel == null)
+        {
+            return;
+        }
+        goldLabel.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (add != 0)
+        {
+            Pulse(goldLabel);
+        }
+    }
 
     /// <summary>Shows or hides the perfect-hit celebration; showing it also sends one spark.</summary>
     public void ShowWondfulHit(bool show)
@@ -308,6 +355,16 @@ public partial class GameManager : Behaviour
         }
         shownCoin = Coin;
         coinAnimation = null;
+    }
+
+    private static void Pulse(UILabel label)
+    {
+        var tween = label.GetComponent<TweenScale>();
+        if (tween != null)
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
     }
 
     // Totals stop at the 32-bit limits: a wrapped balance would turn a rich player's purse negative.

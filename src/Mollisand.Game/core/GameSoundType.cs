@@ -1,6 +1,6 @@
 namespace Mollisand.Game.Core;
 
-/// <summary>Every sound effect of the game, by name. 11 has no sound.</summary>
+/// <summary>Every sound effect of the game, by the name <see cref="SoundManager.PlaySoundByType"/> plays it under.</summary>
 public enum GameSoundType
 {
     ViewInGround = 0,
@@ -20,4 +20,7 @@ public enum GameSoundType
     EquipBar = 15,
     DailyGetCoin = 16,
     ButtonTabNew = 17,
+
+    /// <summary>A character or ball bought with gold; the collection screen plays it.</summary>
+    PurchaseOk = 18,
 }

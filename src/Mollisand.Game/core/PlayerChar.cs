@@ -3,7 +3,7 @@ using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>A character model on the collection screen and in the new-character gift.</summary>
+/// <summary>One character on the collection carousel and in the new-character gift.</summary>
 public sealed class PlayerChar : Behaviour
 {
     public string id = "001";
@@ -11,6 +11,7 @@ public sealed class PlayerChar : Behaviour
     public bool isLock;
     public Animator? animator;
 
-    /// <summary>The character bows to greet the player.</summary>
-    public void StartBow() => (animator ?? GetComponentInChildren<Animator>())?.SetTrigger("Bow");
+    protected override void Awake() => animator ??= GetComponent<Animator>();
+
+    public void StartBow() => animator?.SetTrigger("Bow");
 }

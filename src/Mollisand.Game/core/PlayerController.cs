@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
@@ -6,7 +5,7 @@ using Mollisand.Engine.Timing;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>The batter: carries the bat in its hand and fidgets every 5 to 14 seconds while idle.</summary>
+/// <summary>The batter: carries the bat in its hands and fidgets now and then while it waits for the pitch.</summary>
 public sealed class PlayerController : Behaviour
 {
     public Transform? barAnchor;
@@ -14,26 +13,9 @@ public sealed class PlayerController : Behaviour
     public float timeLastFinished;
     public float minTimeToAllow;
 
-    /// <summary>Puts a new bat made from <paramref name="barTemplate"/> into the hand, in place of the old one.</summary>
-    public void SwitchBar(Prefab? barTemplate)
-    {
-        if (barAnchor == null || barTemplate == null)
-        {
-            return;
-        }
-        if (barAnchor.childCount > 0)
-        {
-            GameObject.Destroy(barAnchor.GetChild(0).gameObject);
-        }
-        var bar = barTemplate.Instantiate(barAnchor).transform;
-        bar.localPosition = Vector3.Zero;
-        bar.localScale = Vector3.One;
-        bar.localRotation = Quaternion.Identity;
-    }
-
     protected override void Start()
     {
-        animator ??= GetComponentInChildren<Animator>();
+        animator ??= GetComponent<Animator>();
         timeLastFinished = Time.time;
         minTimeToAllow = NextWait();
     }
@@ -47,6 +29,23 @@ public sealed class PlayerController : Behaviour
         timeLastFinished = Time.time;
         minTimeToAllow = NextWait();
         animator?.SetTrigger("TurnBack");
+    }
+
+    /// <summary>Puts a new bat made from <paramref name="barTemplate"/> into the hands, in place of the one held.</summary>
+    public void SwitchBar(Prefab? barTemplate)
+    {
+        if (barAnchor == null || barTemplate == null)
+        {
+            return;
+        }
+        if (barAnchor.childCount > 0)
+        {
+            GameObject.Destroy(barAnchor.GetChild(0).gameObject);
+        }
+        var bar = barTemplate.Instantiate(barAnchor);
+        bar.transform.localPosition = System.Numerics.Vector3.Zero;
+        bar.transform.localScale = System.Numerics.Vector3.One;
+        bar.transform.localRotation = System.Numerics.Quaternion.Identity;
     }
 
     private static float NextWait() => 5 + Rng.Range(0, 10);

@@ -1,15 +1,15 @@
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>Plays every sound effect of the game, by <see cref="GameSoundType"/>, as overlapping one-shots.</summary>
+/// <summary>Plays every sound effect of the game through its object's audio source; no other part holds clips.</summary>
 public sealed class SoundManager : Behaviour
 {
     public static SoundManager? Instance;
 
-    public AudioSource? audioSource;
     public AudioClip? viewInGroundSound;
     public AudioClip? ballHitOnGroundSound;
     public AudioClip? buttonTabSound;
@@ -27,19 +27,9 @@ public sealed class SoundManager : Behaviour
     public AudioClip? equipBarSound;
     public AudioClip? dailyGetCoinSound;
     public AudioClip? buttonTabNewSound;
+    public AudioClip? purchaseOkSound;
 
-    public void PlaySoundByType(GameSoundType type)
-    {
-        if (type == GameSoundType.ButtonClick)
-        {
-            if (buttonClickSound.Count > 0)
-            {
-                Play(buttonClickSound[Rng.Range(0, buttonClickSound.Count)]);
-            }
-            return;
-        }
-        Play(ClipOf(type));
-    }
+    public AudioSource? audioSource;
 
     protected override void Awake()
     {
@@ -47,13 +37,31 @@ public sealed class SoundManager : Behaviour
         audioSource = GetComponent<AudioSource>();
     }
 
-    private void Play(AudioClip? clip)
+    /// <summary>Plays the sound of <paramref name="type"/> once, over whatever is playing; values without a sound play nothing.</summary>
+    public void PlaySoundByType(GameSoundType type)
     {
+        var clip = type == GameSoundType.ButtonClick ? PickClick() : ClipOf(type);
         if (clip != null && audioSource != null)
         {
             audioSource.PlayOneShot(clip);
         }
     }
+
+    /// <summary>
+    /// Sound off silences the whole game at the listener, never a single clip: the main camera's listener is
+    /// disabled and the master volume is 0.
+    /// </summary>
+    public static void ApplySoundSetting()
+    {
+        var listener = Camera.main?.GetComponent<AudioListener>();
+        if (listener != null)
+        {
+            listener.enabled = !GameManager.SoundOff;
+        }
+        AudioListener.volume = GameManager.SoundOff ? 0f : 1f;
+    }
+
+    private AudioClip? PickClick() => buttonClickSound.Count == 0 ? null : buttonClickSound[Rng.Range(0, buttonClickSound.Count)];
 
     private AudioClip? ClipOf(GameSoundType type) => type switch
     {
@@ -73,6 +81,7 @@ public sealed class SoundManager : Behaviour
         GameSoundType.EquipBar => equipBarSound,
         GameSoundType.DailyGetCoin => dailyGetCoinSound,
         GameSoundType.ButtonTabNew => buttonTabNewSound,
+        GameSoundType.PurchaseOk => purchaseOkSound,
         _ => null,
     };
 }

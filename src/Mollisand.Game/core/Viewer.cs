@@ -4,18 +4,20 @@ using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>A spectator in the stands; each starts on its own move and at its own pace so the crowd never moves in step.</summary>
+/// <summary>A spectator in the stands; each starts a random move with a random fade so the crowd never moves in step.</summary>
 public sealed class Viewer : Behaviour
 {
     public string[] animNames =
     [
-        "breath", "cheers", "jump", "just sit", "look around", "look left", "sit down", "slap", "slap2", "stand up",
-        "stand up and jump cheers", "stand up to sit down", "wave", "wave2",
+        "breath", "cheers", "jump", "just sit", "look around", "look left", "sit down", "slap", "slap2",
+        "stand up", "stand up and jump cheers", "stand up to sit down", "wave", "wave2",
     ];
+
+    public Animator? animator;
 
     protected override void Start()
     {
-        var animator = GetComponentInChildren<Animator>();
+        animator ??= GetComponent<Animator>();
         if (animator == null || animNames.Length == 0)
         {
             return;

@@ -48,6 +48,46 @@ public sealed class BounceTests
     }
 
     [Fact]
+    public void ATurnedBoxReflectsTheBallAboutItsOwnFaceNormal()
+    {
+        var slab = World.Box(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        slab.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+        slab.material.bounciness = 1f;
+        slab.material.dynamicFriction = slab.material.staticFriction = 0f;
+        var ball = World.Ball(new Vector3(0f, 3f, 0f), 1f, gravity: false, velocity: new Vector3(0f, -10f, 0f));
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        sphere.material.dynamicFriction = sphere.material.staticFriction = 0f;
+
+        host.RunSeconds(1f);
+
+        var normal = new Vector3(-MathF.Sin(MathF.PI / 6f), MathF.Cos(MathF.PI / 6f), 0f);
+        var expected = new Vector3(0f, -10f, 0f) + 20f * MathF.Cos(MathF.PI / 6f) * normal;
+        Assert.Equal(expected.X, ball.velocity.X, 1e-3f);
+        Assert.Equal(expected.Y, ball.velocity.Y, 1e-3f);
+        Assert.Equal(normal.Y, World.Recorder(ball).contacts[0].normal.Y, 1e-5f);
+    }
+
+    [Fact]
+    public void ABallRollingIntoAnObstacleOnTheGroundBouncesOffItsFace()
+    {
+        World.Tile(0f);
+        var obstacle = World.Box(new Vector3(0f, 0.5f, 5.5f), Vector3.One, "obstacle");
+        obstacle.material.bounciness = 1f;
+        obstacle.material.dynamicFriction = obstacle.material.staticFriction = 0f;
+        obstacle.material.frictionCombine = PhysicMaterialCombine.Minimum;
+        var ball = World.Ball(new Vector3(0f, World.BallRadius, 4f), 1f, velocity: new Vector3(0f, 0f, 10f));
+        ball.angularVelocity = new Vector3(10f / World.BallRadius, 0f, 0f);
+
+        Assert.True(host.RunUntil(() => ball.velocity.Z < 0f, 1f));
+
+        Assert.Equal(-10f, ball.velocity.Z, 0.15f);
+        Assert.Equal(0f, ball.velocity.Y, 1e-4f);
+        Assert.Equal(World.BallRadius, ball.transform.position.Y, 1e-4f);
+        var contact = World.Recorder(ball).contacts.Single(c => c.name == "obstacle");
+        Assert.Equal(new Vector3(0f, 0f, -1f), contact.normal);
+    }
+
+    [Fact]
     public void AChangedMaterialAffectsOnlyItsOwnCollider()
     {
         var first = World.Ball(new Vector3(0f, 1f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using EnginePhysics = Mollisand.Engine.Physics.Physics;
 
@@ -58,5 +59,20 @@ public sealed class CastTests
         Assert.True(EnginePhysics.Raycast(new Vector3(0f, 2.5f, 50f), Vector3.UnitZ, out hit));
         Assert.Equal(("quad", 10f), (hit.collider!.gameObject.name, hit.distance));
         Assert.False(EnginePhysics.Raycast(new Vector3(0f, 2f, 61f), Vector3.UnitZ, 100f));
+    }
+
+    [Fact]
+    public void AMeshColliderAddedBesideAMeshFilterCollidesWithItsMesh()
+    {
+        var source = World.Floor(0f, 10);
+        source.gameObject.SetActive(false);
+        var merged = source.sharedMesh!;
+        var group = new GameObject("group");
+        group.AddComponent<MeshFilter>().sharedMesh = merged;
+        group.AddComponent<MeshCollider>();
+
+        Assert.True(EnginePhysics.Raycast(new Vector3(0.5f, 3f, 5.5f), new Vector3(0f, -1f, 0f), out var hit));
+        Assert.Equal(3f, hit.distance, 1e-5f);
+        Assert.Same(group, hit.collider!.gameObject);
     }
 }

@@ -9,10 +9,16 @@ public sealed class ContactRecorder : Behaviour
 {
     public readonly List<(string name, string tag, int layer, Vector3 point, Vector3 normal, Vector3 relativeVelocity)> contacts = [];
     public readonly List<Collider> triggers = [];
+    public readonly List<string> journal = [];
     public bool destroyTouched;
+
+    protected internal override void FixedUpdate() => journal.Add("FixedUpdate");
+
+    protected internal override void Update() => journal.Add("Update");
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
+        journal.Add("OnCollisionEnter");
         contacts.Add((collision.gameObject.name, collision.gameObject.tag, collision.gameObject.layer, collision.point, collision.normal, collision.relativeVelocity));
         if (destroyTouched)
         {

@@ -60,5 +60,35 @@ public static class World
         return collider;
     }
 
+    /// <summary>A level floor of 1 m squares, each two triangles, at height 0 on the "Ground" layer.</summary>
+    public static MeshCollider Floor(float fromZ, int lengthInMetres, int widthInMetres = 6)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var z = 0; z <= lengthInMetres; z++)
+        {
+            for (var x = 0; x <= widthInMetres; x++)
+            {
+                vertices.Add(new Vector3(x - widthInMetres / 2f, 0f, fromZ + z));
+            }
+        }
+        var row = widthInMetres + 1;
+        for (var z = 0; z < lengthInMetres; z++)
+        {
+            for (var x = 0; x < widthInMetres; x++)
+            {
+                var corner = z * row + x;
+                triangles.AddRange([corner, corner + row, corner + row + 1, corner, corner + row + 1, corner + 1]);
+            }
+        }
+        var mesh = new Mesh("floor") { vertices = [.. vertices], triangles = [.. triangles] };
+        mesh.MarkChanged();
+        var go = new GameObject("floor") { layer = LayerMask.NameToLayer("Ground") };
+        var collider = go.AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+        go.AddComponent<ContactRecorder>();
+        return collider;
+    }
+
     public static ContactRecorder Recorder(Component component) => component.GetComponent<ContactRecorder>()!;
 }

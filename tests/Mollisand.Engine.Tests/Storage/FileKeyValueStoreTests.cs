@@ -204,14 +204,18 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         store.SetInt("generation", 2);
         store.Save();
+        store.SetInt("generation", 3);
+        store.Save();
 
         Assert.Equal(before, File.ReadAllBytes(prefs));
-        Assert.Contains(Log.entries, entry => entry.level == LogLevel.Error && entry.message.Contains("Could not save"));
-        Assert.Equal(2, store.GetInt("generation"));
+        var error = Assert.Single(Log.entries, entry => entry.level == LogLevel.Error);
+        Assert.Contains("Could not save", error.message);
+        Assert.Equal(3, store.GetInt("generation"));
 
         Directory.Delete(blocker);
         store.Save();
-        Assert.Equal(2, FileKeyValueStore.Open(folder.path).GetInt("generation"));
+        Assert.Equal(3, FileKeyValueStore.Open(folder.path).GetInt("generation"));
+        Assert.Contains(Log.entries, entry => entry.level == LogLevel.Info && entry.message.Contains("again"));
     }
 
     private void SaveGenerations(int count)

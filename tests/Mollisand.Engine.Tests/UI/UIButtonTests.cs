@@ -183,6 +183,26 @@ public class UIButtonTests
     }
 
     [Fact]
+    public void A_press_whose_release_was_lost_ends_without_a_click_at_the_next_press()
+    {
+        var host = new HeadlessHost();
+        var root = Root();
+        var first = Button(root, "First", 0, 200);
+        var second = Button(root, "Second", 0, -200);
+        var clicks = new List<string>();
+        first.onClick.Add(() => clicks.Add("First"));
+        second.onClick.Add(() => clicks.Add("Second"));
+        host.PressCanvas(new Vector2(0, 200));
+        host.Frame();
+        host.PressCanvas(new Vector2(0, -200));
+        host.Frame();
+        host.Release();
+        host.Frame();
+        Assert.False(first.isPressed);
+        Assert.Equal(["Second"], clicks);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_and_the_others_still_run()
     {
         var host = new HeadlessHost { failOnException = false };

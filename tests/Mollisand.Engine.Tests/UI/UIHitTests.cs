@@ -54,6 +54,11 @@ public class UIHitTests
         Assert.Null(UIRoot.ControlAt(Vector2.Zero));
 
         button.gameObject.SetActive(true);
+        // A popup scaled flat before its pop-in tween must not swallow every tap.
+        button.transform.localScale = new Vector3(0, 0, 1);
+        Assert.Null(UIRoot.ControlAt(new Vector2(300, 300)));
+        Assert.Null(UIRoot.ControlAt(Vector2.Zero));
+        button.transform.localScale = Vector3.One;
         button.GetComponent<UIWidget>()!.alpha = 0.01f;
         Assert.Equal("Button", UIRoot.ControlAt(Vector2.Zero)?.name);
         Assert.Null(UIRoot.ControlAt(new Vector2(101, 0)));
@@ -184,6 +189,29 @@ public class UIHitTests
         Assert.Equal("Bar", UIRoot.ControlAt(new Vector2(100, 190))?.name);
         Assert.Null(UIRoot.ControlAt(new Vector2(190, 0)));
         host.Frame();
+    }
+
+    [Fact]
+    public void A_fault_while_routing_the_pointer_is_logged_and_the_frame_goes_on()
+    {
+        var host = new HeadlessHost { failOnException = false };
+        var root = Root();
+        var label = Node(root, "Broken").AddComponent<UILabel>();
+        label.text = "x";
+        var updates = 0;
+        Node(root, "Counter").AddComponent<FrameCounter>().counted = () => updates++;
+        var original = UILabel.measureText;
+        try
+        {
+            UILabel.measureText = (_, _, _) => throw new InvalidOperationException("no font");
+            host.Frame();
+        }
+        finally
+        {
+            UILabel.measureText = original;
+        }
+        Assert.Equal(1, Log.exceptionCount);
+        Assert.Equal(1, updates);
     }
 
     [Fact]

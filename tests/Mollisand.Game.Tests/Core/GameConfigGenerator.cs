@@ -6,8 +6,8 @@ namespace Mollisand.Game.Tests.Core;
 /// <summary>
 /// Makes content/GameConfig.json. The curves and the reasons for them are in content/README.md; in short:
 /// targets rise smoothly from 100 m to about 50 km, the round's base payout by 3 % a level, and every price
-/// is a fixed share of what a round pays at that level, so that a player who keeps strength and bounce near
-/// the player level can pay for both in two to three rounds.
+/// is a share of what a round pays at that level, so that a player who keeps strength and bounce near the
+/// player level pays for the next level of both in two to four rounds.
 /// </summary>
 public static class GameConfigGenerator
 {
@@ -38,8 +38,8 @@ public static class GameConfigGenerator
     /// <summary>What a round at the target pays at level s, without the beginner's 80.</summary>
     public static double RoundPay(int level) => CoinDistance(level) * (1 + AddCoin(level - 1));
 
-    /// <summary>Price of the upgrade from level s: 0.7 of a round's pay at first, 1.3 rounds from about level 60.</summary>
-    public static int Cost(int level) => Nice((1.3 - 0.6 * Math.Exp(-(level - 1) / 20.0)) * RoundPay(level));
+    /// <summary>Price of the upgrade from level s: 1.5 rounds' pay at first, 2.4 rounds from about level 50.</summary>
+    public static int Cost(int level) => Nice((2.4 - 0.9 * Math.Exp(-(level - 1) / 15.0)) * RoundPay(level));
 
     /// <summary>Coins for 120 minutes away: one and a half rounds' pay at the offline level.</summary>
     public static int OfflineCoins(int level) => Nice(1.5 * RoundPay(level));

@@ -36,17 +36,22 @@ public sealed class GameConfigTests
         Assert.InRange(HitPower(skills[149], players[149]), 2_000, 20_000);
     }
 
-    [Fact]
-    public void PricesStayWithinWhatRoundsAtThatLevelPay()
+    // The tuning model: a player whose strength and bounce average k reaches about the target of level k
+    // (give or take a fifth), collects ten coins a round and buys the cheaper of the two whenever it can.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void GreedyPlayerLevelsUpEveryTwoToFourRoundsWithoutAWall(int seed)
     {
-        var config = GameConfig.Load();
-        var players = config.playerLevelConfig.bundles;
-        var skills = config.ballLevelConfig.bundles;
-        for (var level = 1; level <= 198; level++)
+        var rounds = GreedyPlayer.RoundsToReach(GameConfig.Load(), seed, [2, 10, 25, 50, 100, 150, 198]);
+
+        Assert.InRange(rounds[2], 1, 3);
+        Assert.InRange(rounds[10], 10, 30);
+        for (var i = 1; i < rounds.Count; i++)
         {
-            var payAtTarget = players[level].level_addcoin_distance * (1 + players[level - 1].level_addcoin);
-            var rounds = (skills[level - 1].level_coincost + skills[level - 1].level_coincost) / payAtTarget;
-            Assert.InRange(rounds, 1.0, 3.0);
+            var perLevel = (rounds.Values[i] - rounds.Values[i - 1]) / (double)(rounds.Keys[i] - rounds.Keys[i - 1]);
+            Assert.InRange(perLevel, 1.5, 4.5);
         }
     }
 

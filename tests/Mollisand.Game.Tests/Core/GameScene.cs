@@ -4,6 +4,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Tests.Core;
@@ -17,12 +18,17 @@ public sealed class GameScene
 {
     public readonly HeadlessHost host;
     public readonly CheckedStore store = new();
+    public readonly TestClock clock;
     public GameManager game = null!;
+
+    /// <summary>A control of the main screen, 200 × 80 units at the canvas centre.</summary>
+    public UIButton button = null!;
 
     public GameScene(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost(frameTime: frameTime);
         KeyValueStore.current = store;
+        clock = new TestClock(new DateTime(2026, 3, 10, 9, 0, 0), TestClock.Zone(1));
     }
 
     public static IEnumerable<string> CharacterIds => ["001", "002", "003", "888"];
@@ -49,13 +55,26 @@ public sealed class GameScene
     {
         new Prefab("SoundManager", BuildSound).Instantiate();
         new Prefab("Main Camera", BuildCamera).Instantiate();
+        var ui = new Prefab("UI Root", BuildUI).Instantiate();
+        button = ui.GetComponentInChildren<UIButton>()!;
         game = new Prefab("GameManager", Build).Instantiate<GameManager>();
+        game.levelLabel = UIRoot.FindWidget<UILabel>("levelLabel");
+        game.goldLabel = UIRoot.FindWidget<UILabel>("goldLabel");
         host.Frame();
         return game;
     }
 
     /// <summary>Lets the 0.5 s round opening pass.</summary>
     public void WaitForRoundOpen() => host.RunSeconds(0.55f);
+
+    /// <summary>As if the game was last seen <paramref name="away"/> ago and today's gift is already taken.</summary>
+    public GameScene LastSeen(TimeSpan away)
+    {
+        With("LastFreeSpinDate", (clock.utcNow - away).ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return With("GetDailyGiftDay", GameManager.GiftDayText(LocalNow.Date));
+    }
+
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.utcNow, clock.zone);
 
     /// <summary>Start, finish the tutorial, and wait for the first round to open.</summary>
     public GameManager StartReady()
@@ -83,6 +102,29 @@ public sealed class GameScene
             var id = $"0{i}";
             manager.mPlayerBarTemplates.Add(new GameManager.BarData { id = id, unlocked = i == 1, template = new Prefab("bat " + id, () => new GameObject("bat " + id)) });
         }
+        return root;
+    }
+
+    private static GameObject BuildUI()
+    {
+        var root = new GameObject("UI Root");
+        root.AddComponent<UIRoot>();
+        foreach (var name in new[] { "levelLabel", "goldLabel" })
+        {
+            var label = new GameObject(name);
+            label.transform.SetParent(root.transform, worldPositionStays: false);
+            label.AddComponent<UILabel>();
+            var pulse = label.AddComponent<TweenScale>();
+            pulse.to = new System.Numerics.Vector3(1.2f);
+            pulse.duration = 0.3f;
+            pulse.enabled = false;
+        }
+        var control = new GameObject("settings");
+        control.transform.SetParent(root.transform, worldPositionStays: false);
+        var sprite = control.AddComponent<UISprite>();
+        sprite.width = 200;
+        sprite.height = 80;
+        control.AddComponent<UIButton>();
         return root;
     }
 

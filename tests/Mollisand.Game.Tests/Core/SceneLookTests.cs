@@ -69,11 +69,17 @@ public sealed class SceneLookTests
     [Fact]
     public void CharacterBowsOnRequest()
     {
-        var character = new GameObject("001").AddComponent<PlayerChar>();
-        var animator = character.gameObject.AddComponent<Animator>();
-        animator.AddState("Idle", 1f, loop: true);
-        animator.AddState("Bow", 1f, loop: false);
-        animator.AddTrigger("Bow", "Bow");
+        var character = new Prefab("001", () =>
+        {
+            var root = new GameObject("001");
+            root.AddComponent<PlayerChar>();
+            var bowing = root.AddComponent<Animator>();
+            bowing.AddState("Idle", 1f, loop: true);
+            bowing.AddState("Bow", 1f, loop: false);
+            bowing.AddTrigger("Bow", "Bow");
+            return root;
+        }).Instantiate<PlayerChar>();
+        var animator = character.GetComponent<Animator>()!;
         host.Frame();
 
         character.StartBow();

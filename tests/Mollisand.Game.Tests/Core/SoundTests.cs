@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mollisand.Engine.Audio;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Rendering;
 using Mollisand.Game.Core;
 
@@ -11,12 +12,12 @@ public sealed class SoundTests
 
     [Theory]
     [InlineData(11)]
-    [InlineData(18)]
+    [InlineData(99)]
     [InlineData(-1)]
     [InlineData((int)GameSoundType.CatchDaimond)]
     public void ValuesWithoutASoundPlayNothing(int value)
     {
-        scene.Start();
+        scene.LastSeen(TimeSpan.Zero).Start();
         SoundManager.Instance!.PlaySoundByType((GameSoundType)value);
         Assert.Empty(scene.audio.plays);
     }
@@ -34,7 +35,7 @@ public sealed class SoundTests
     [Fact]
     public void ClickPlaysOneOfItsClipsAtRandom()
     {
-        scene.Start();
+        scene.LastSeen(TimeSpan.Zero).Start();
         for (var i = 0; i < 60; i++)
         {
             SoundManager.Instance!.PlaySoundByType(GameSoundType.ButtonClick);
@@ -55,7 +56,7 @@ public sealed class SoundTests
         Assert.False(Camera.main!.GetComponent<AudioListener>()!.enabled);
 
         GameManager.SoundOff = false;
-        GameManager.ApplySoundSetting();
+        SoundManager.ApplySoundSetting();
         SoundManager.Instance.PlaySoundByType(GameSoundType.HitBall);
         Assert.Equal(1, scene.audio.CountOf("HitBall"));
     }
@@ -64,6 +65,7 @@ public sealed class SoundTests
     public void RoundEndSoundsThePanel13SecondsAfterTheBallRests()
     {
         var game = scene.StartReady();
+        scene.audio.Clear();
         scene.host.TapField();
         game.GameOver(new Vector3(0, 0, 120));
 
@@ -72,5 +74,20 @@ public sealed class SoundTests
         scene.host.RunSeconds(0.1f);
         Assert.Equal(1, scene.audio.CountOf("ShowPanel"));
         Assert.Equal(E_GameState.RunGame, game.mGameState);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(1, -3, 1, 0)]
+    [InlineData(1, 2, 0, 1)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(0, 2, 0, 0)]
+    public void VibrationTapsLightlyOrVibratesOnlyWhenSwitchedOn(int stored, int vibrate, int taps, int vibrations)
+    {
+        scene.With("Vibrate", stored).Start();
+        GameManager.HandheldVibrate(vibrate);
+        var haptics = (FakeHaptics)Services.haptics;
+        Assert.Equal(taps, haptics.lightImpacts);
+        Assert.Equal(vibrations, haptics.vibrations);
     }
 }

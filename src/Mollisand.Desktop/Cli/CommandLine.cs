@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Mollisand.Desktop.Cli;
+
+/// <summary>Reads the program's arguments. Every mistake is reported, never guessed around.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: mollisand [options]
+
+        With no options the game opens in a window.
+
+          --data-dir DIR          keep progress and settings in DIR instead of the usual data folder
+          --reset                 start with fresh progress (the old progress file is moved aside, not deleted)
+          --headless --rounds N   a bot plays N rounds without a window and prints one JSON line per round
+          --screenshot FILE       render, save the picture as a PNG file and exit
+          --frames N              frames to render before the screenshot (default 60)
+          --seed N                seed of the game's random generator (default 1)
+          --bench                 print start-up and frame-time figures and exit
+          --help                  print this text and exit
+
+        Without a display the window cannot open: use --headless, or run under xvfb-run.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var framesGiven = false;
+        var headless = false;
+        var bench = false;
+        var roundsGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return new LaunchOptions { mode = LaunchMode.Help };
+                case "--data-dir":
+                    options.dataDirectory = Value(args, ref i);
+                    break;
+                case "--reset":
+                    options.reset = true;
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--rounds":
+                    options.rounds = PositiveInt(args, ref i);
+                    roundsGiven = true;
+                    break;
+                case "--screenshot":
+                    options.screenshotPath = Value(args, ref i);
+                    break;
+                case "--frames":
+                    options.frames = PositiveInt(args, ref i);
+                    framesGiven = true;
+                    break;
+                case "--seed":
+                    options.seed = Seed(args, ref i);
+                    break;
+                case "--bench":
+                    bench = true;
+                    break;
+                default:
+                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
+            }
+        }
+        options.mode = Mode(options, headless, bench, roundsGiven, framesGiven);
+        return options;
+    }
+
+    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool roundsGiven, bool framesGiven)
+    {
+        var screenshot = options.screenshotPath != null;
+        if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) > 1)
+        {
+            throw new CommandLineError("Choose one of --headless, --screenshot and --bench.");
+        }
+        if (headless && !roundsGiven)
+        {
+            throw new CommandLineError("--headless needs --rounds N.");
+        }
+        if (roundsGiven && !headless)
+        {
+            throw new CommandLineError("--rounds is used with --headless.");
+        }
+        if (framesGiven && !screenshot)
+        {
+            throw new CommandLineError("--frames is used with --screenshot.");
+        }
+        if (headless)
+        {
+            return LaunchMode.Headless;
+        }
+        if (screenshot)
+        {
+            return LaunchMode.Screenshot;
+        }
+        return bench ? LaunchMode.Bench : LaunchMode.Play;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new CommandLineError($"{option} needs a value.");
+        }
+        i++;
+        return args[i];
+    }
+
+    private static int PositiveInt(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
+        {
+            throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
+        }
+        return value;
+    }
+
+    private static ulong Seed(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{text}\".");
+        }
+        return value;
+    }
+}

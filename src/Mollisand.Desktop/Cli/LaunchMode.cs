@@ -1,0 +1,11 @@
+namespace Mollisand.Desktop.Cli;
+
+/// <summary>What the program was asked to do.</summary>
+public enum LaunchMode
+{
+    Play,
+    Help,
+    Headless,
+    Screenshot,
+    Bench,
+}

@@ -1,0 +1,226 @@
+using Mollisand.Desktop.Art;
+using Mollisand.Desktop.Audio;
+using Mollisand.Desktop.Rendering;
+using Mollisand.Desktop.UI;
+using Mollisand.Engine.Audio;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Input;
+using Mollisand.Engine.Storage;
+using Raylib_cs;
+
+namespace Mollisand.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: one engine frame per drawn frame. Minimising pauses the game (the simulation waits),
+/// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen; Esc closes
+/// the game's overlay or asks before quitting.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private const float FixedFrame = 1f / 60f;
+    private const float LongestFrame = 0.1f;
+
+    private readonly GameHooks hooks;
+    private readonly string dataFolder;
+    private readonly WindowSettings settings;
+    private readonly Action drawFrame;
+    private SpriteAtlas? atlas;
+    private FontSet? fonts;
+    private SceneRenderer? renderer;
+    private UIPainter? uiPainter;
+    private QuitPrompt? quitPrompt;
+    private RaylibAudioBackend? audio;
+    private string? capturePath;
+    private bool quitChosen;
+    private int appliedFrameRate;
+
+    public DesktopWindow(GameHooks hooks, string dataFolder)
+    {
+        this.hooks = hooks;
+        this.dataFolder = dataFolder;
+        settings = WindowSettings.Load(dataFolder);
+        drawFrame = DrawFrame;
+    }
+
+    /// <summary>Frames run with exactly 1/60 s each, whatever the clock says (screenshots and the bench).</summary>
+    public bool fixedFrameTime { get; set; }
+
+    public int framesDrawn { get; private set; }
+
+    /// <summary>Set when the first frame has been presented: milliseconds since the process started.</summary>
+    public double firstFrameMilliseconds { get; private set; }
+
+    public SceneRenderer sceneRenderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Opens the window and the sound device, draws the sprite atlas and builds the game's scene.</summary>
+    public void Open()
+    {
+        // The pictures are drawn on other cores while the window and its GL context come up.
+        var sheet = Task.Run(SpriteSheet.FromBook);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(settings.width, settings.height, "Mollisand");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened on this display.");
+        }
+        Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        atlas = new SpriteAtlas(sheet.Result);
+        fonts = FontSet.Load();
+        renderer = new SceneRenderer(atlas);
+        uiPainter = new UIPainter(atlas, fonts);
+        quitPrompt = new QuitPrompt(atlas, fonts);
+        audio = RaylibAudioBackend.Open();
+        AudioBackend.current = audio;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        hooks.loadScene();
+    }
+
+    /// <summary>Runs until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (Step())
+        {
+        }
+    }
+
+    /// <summary>Renders <paramref name="frames"/> frames and saves the last one as a PNG file.</summary>
+    public void RunAndCapture(int frames, string path)
+    {
+        fixedFrameTime = true;
+        for (var i = 1; i <= frames; i++)
+        {
+            capturePath = i == frames ? path : null;
+            if (!Step())
+            {
+                break;
+            }
+        }
+        if (capturePath != null)
+        {
+            throw new IOException($"The window closed before frame {frames}; no screenshot was taken.");
+        }
+    }
+
+    /// <summary>One pass of the loop; false once the window should close.</summary>
+    public bool Step()
+    {
+        if (Raylib.WindowShouldClose() || quitChosen || Application.quitRequested)
+        {
+            return false;
+        }
+        if (Raylib.IsWindowMinimized())
+        {
+            GameLoop.SetPaused(true);
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return true;
+        }
+        GameLoop.SetPaused(false);
+        HandleKeys();
+        RememberSize();
+        ApplyFrameRate();
+        PointerFeed.Feed(blocked: quitPrompt!.isOpen);
+        var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawFrame);
+        return !quitChosen && !Application.quitRequested;
+    }
+
+    /// <summary>Quits the game as closing the window does: its quit calls, the store saved, the size remembered.</summary>
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+        GameLoop.Quit();
+        KeyValueStore.current.Save();
+        settings.Save(dataFolder);
+        AudioBackend.current = new HeadlessAudioBackend();
+        audio?.Dispose();
+        renderer?.Dispose();
+        fonts?.Dispose();
+        atlas?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Screen.SetSize(width, height);
+        Raylib.BeginDrawing();
+        renderer!.Draw(width, height);
+        uiPainter!.Draw();
+        quitPrompt!.Draw(width, height);
+        if (capturePath != null)
+        {
+            Capture(capturePath);
+            capturePath = null;
+        }
+        Raylib.EndDrawing();
+        framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            firstFrameMilliseconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        // What is still in raylib's batch is not on the screen yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            throw new IOException($"The screenshot could not be written to {path}.");
+        }
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var prompt = quitPrompt!;
+        if (prompt.isOpen)
+        {
+            quitChosen = prompt.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !(hooks.closeOverlay?.Invoke() ?? false))
+        {
+            prompt.Open();
+        }
+    }
+
+    private void RememberSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMaximized())
+        {
+            return;
+        }
+        settings.width = Raylib.GetScreenWidth();
+        settings.height = Raylib.GetScreenHeight();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = fixedFrameTime ? 0 : Application.targetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Mollisand.Desktop.Art;
+using Mollisand.Desktop.Rendering;
+using Mollisand.Engine.UI;
+using Raylib_cs;
+
+namespace Mollisand.Desktop.UI;
+
+/// <summary>
+/// Draws the UI root's canvas over the scene, fitted into the window and centred (the same fit the root uses
+/// to map the pointer back): widgets in the root's order, panel alpha applied, clipped where a panel clips,
+/// sprites from the atlas and labels in the system font.
+/// </summary>
+public sealed class UIPainter
+{
+    private const float OutlineFraction = 0.07f;
+
+    private readonly SpriteAtlas atlas;
+    private readonly FontSet fonts;
+    private readonly TextCache texts;
+    private readonly List<UIDrawCommand> commands = [];
+    private UIRect activeClip = UIRect.everything;
+
+    public UIPainter(SpriteAtlas atlas, FontSet fonts)
+    {
+        this.atlas = atlas;
+        this.fonts = fonts;
+        texts = new TextCache(fonts);
+        UILabel.measureText = texts.Width;
+    }
+
+    public void Draw()
+    {
+        var root = UIRoot.instance;
+        if (root == null)
+        {
+            return;
+        }
+        commands.Clear();
+        root.CollectDrawList(commands);
+        var scale = UIRoot.canvasScale;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            SetClip(command.clip, scale);
+            if (command.kind == UIDrawKind.Sprite)
+            {
+                DrawSprite(ref command, scale);
+            }
+            else
+            {
+                DrawLabel(ref command, scale);
+            }
+        }
+        SetClip(UIRect.everything, scale);
+        commands.Clear();
+    }
+
+    private void SetClip(UIRect clip, float scale)
+    {
+        if (clip == activeClip)
+        {
+            return;
+        }
+        if (!float.IsInfinity(activeClip.xMin))
+        {
+            Raylib.EndScissorMode();
+        }
+        activeClip = clip;
+        if (float.IsInfinity(clip.xMin))
+        {
+            return;
+        }
+        var topLeft = UIRoot.CanvasToScreen(new Vector2(clip.xMin, clip.yMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(clip.width * scale), (int)MathF.Ceiling(clip.height * scale));
+    }
+
+    private void DrawSprite(ref UIDrawCommand command, float scale)
+    {
+        var sprite = atlas.Get(command.spriteName);
+        var tint = DrawColor.From(command.color);
+        var quad = command.quad;
+        var bottomLeft = UIRoot.CanvasToScreen(quad.bottomLeft);
+        var bottomRight = UIRoot.CanvasToScreen(quad.bottomRight);
+        var topRight = UIRoot.CanvasToScreen(quad.topRight);
+        var topLeft = UIRoot.CanvasToScreen(quad.topLeft);
+        var fill = command.fillAmount;
+        if (IsUpright(topLeft, topRight, bottomLeft, bottomRight))
+        {
+            var dest = new Rectangle(topLeft.X, topLeft.Y, (topRight.X - topLeft.X) * fill, bottomLeft.Y - topLeft.Y);
+            if (sprite.border > 0)
+            {
+                // Corners keep the picture's proportions, but grow no more than the canvas does.
+                var fit = MathF.Min((topRight.X - topLeft.X) / sprite.source.Width, dest.Height / sprite.source.Height);
+                SpriteDrawer.Draw(sprite, dest, tint, MathF.Min(fit, scale));
+                return;
+            }
+            var source = sprite.source;
+            source.Width *= fill;
+            if (command.flipX)
+            {
+                source.Width = -source.Width;
+            }
+            Raylib.DrawTexturePro(sprite.texture, source, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        // Turned or mirrored widgets: the picture follows the four corners, cut at the fill amount.
+        var rightBottom = Vector2.Lerp(bottomLeft, bottomRight, fill);
+        var rightTop = Vector2.Lerp(topLeft, topRight, fill);
+        var uv = sprite.uvRect;
+        var cut = sprite with { uvRect = new Vector4(command.flipX ? uv.X + uv.Z : uv.X, uv.Y, (command.flipX ? -uv.Z : uv.Z) * fill, uv.W) };
+        SpriteDrawer.DrawQuad(cut, topLeft, rightTop, rightBottom, bottomLeft, tint);
+    }
+
+    private unsafe void DrawLabel(ref UIDrawCommand command, float scale)
+    {
+        var entry = texts.Get(command.text);
+        var font = command.bold ? fonts.bold : fonts.regular;
+        var quad = command.quad;
+        var bottomLeft = UIRoot.CanvasToScreen(quad.bottomLeft);
+        var bottomRight = UIRoot.CanvasToScreen(quad.bottomRight);
+        var topLeft = UIRoot.CanvasToScreen(quad.topLeft);
+        var across = bottomRight - bottomLeft;
+        var widthOnScreen = across.Length();
+        var quadScale = command.width > 0f ? widthOnScreen / command.width : scale;
+        var size = command.fontSize * quadScale;
+        var textWidth = (command.bold ? entry.boldWidth : entry.regularWidth) * size / FontSet.BaseSize;
+        var along = widthOnScreen > 0f ? across / widthOnScreen : Vector2.UnitX;
+        var down = Vector2.Normalize(bottomLeft - topLeft);
+        var lead = command.alignment switch
+        {
+            UITextAlignment.Left => 0f,
+            UITextAlignment.Right => widthOnScreen - textWidth,
+            _ => (widthOnScreen - textWidth) * 0.5f,
+        };
+        var lineTop = ((bottomLeft - topLeft).Length() - size) * 0.5f;
+        var origin = topLeft + along * lead + down * lineTop;
+        var rotation = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        fixed (byte* utf8 = entry.utf8)
+        {
+            var text = (sbyte*)utf8;
+            if (command.effect != UILabelEffect.None)
+            {
+                DrawEffect(font, text, origin, rotation, size, ref command);
+            }
+            Raylib.DrawTextPro(font, text, origin, Vector2.Zero, rotation, size, 0f, DrawColor.From(command.color));
+        }
+    }
+
+    private static unsafe void DrawEffect(Font font, sbyte* text, Vector2 origin, float rotation, float size, ref UIDrawCommand command)
+    {
+        var color = DrawColor.From(command.effectColor);
+        var d = MathF.Max(1f, size * OutlineFraction);
+        if (command.effect == UILabelEffect.Shadow)
+        {
+            Raylib.DrawTextPro(font, text, origin + new Vector2(d, d), Vector2.Zero, rotation, size, 0f, color);
+            return;
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * d;
+            Raylib.DrawTextPro(font, text, origin + offset, Vector2.Zero, rotation, size, 0f, color);
+        }
+    }
+
+    private static bool IsUpright(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight) =>
+        MathF.Abs(topLeft.Y - topRight.Y) < 0.01f && MathF.Abs(topLeft.X - bottomLeft.X) < 0.01f
+        && MathF.Abs(bottomLeft.Y - bottomRight.Y) < 0.01f && topRight.X > topLeft.X && bottomLeft.Y > topLeft.Y;
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
+
+namespace Mollisand.Game.Core;
+
+// The clock: the last-seen stamp, the time away, the daily-gift check, the offline payout and the reminders.
+public partial class GameManager
+{
+    private const string NullDate = "NULLDATE";
+
+    // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
+    private const string GiftDayFormat = "yyyy-MM-dd";
+
+    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it.</summary>
+    public static TimeZoneInfo localTimeZone { get; set; } = TimeZoneInfo.Local;
+
+    /// <summary>The current time in UTC from the unbiased clock; the system clock stands in when it fails.</summary>
+    public DateTime getNowTime()
+    {
+        try
+        {
+            var now = Services.clock.UtcNow();
+            return now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : DateTime.SpecifyKind(now, DateTimeKind.Utc);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Warning($"The unbiased clock failed ({error.Message}); the system clock stands in.");
+            return TimeProvider.System.GetUtcNow().UtcDateTime;
+        }
+    }
+
+    /// <summary>The current local time.</summary>
+    public DateTime GetLocalNowTime() => TimeZoneInfo.ConvertTimeFromUtc(getNowTime(), localTimeZone);
+
+    /// <summary>The stored text of a daily-gift date; the daily-gift panel writes it the same way.</summary>
+    public static string GiftDayText(DateTime day) => day.ToString(GiftDayFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Stamps now as the last-seen time and counts the stamp.</summary>
+    public void SetLastFreeSpinDateAsNow()
+    {
+        var stamps = long.TryParse(Store.GetString("TotalSpinsCount", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : 0;
+        Store.SetString("TotalSpinsCount", (stamps + 1).ToString(CultureInfo.InvariantCulture));
+        StoreLastSeenNow();
+    }
+
+    /// <summary>The time since the last-seen stamp: 0 on a first start or after the clock went back, 359 minutes for a broken stamp.</summary>
+    public TimeSpan GetTimeToLastSpin()
+    {
+        if (lastFreeSpinDate == NullDate)
+        {
+            lastFreeSpinDate = Store.GetString("LastFreeSpinDate", "");
+        }
+        if (lastFreeSpinDate.Length == 0)
+        {
+            SetLastFreeSpinDateAsNow();
+            return TimeSpan.Zero;
+        }
+        if (!TryReadFileTime(lastFreeSpinDate, out var lastSeen))
+        {
+            SetLastFreeSpinDateAsNow();
+            return TimeSpan.FromMinutes(359);
+        }
+        return ClampTimeSpan(getNowTime() - lastSeen);
+    }
+
+    /// <summary>The span, or zero (and a fresh stamp) when the clock has gone back by more than a second.</summary>
+    public TimeSpan ClampTimeSpan(TimeSpan span)
+    {
+        if (span.TotalSeconds >= -1)
+        {
+            return span;
+        }
+        StoreLastSeenNow();
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>Opens the daily-gift panel once per run, when the last gift lies on another, earlier day; true when it did.</summary>
+    public bool CheckDailyGift()
+    {
+        if (showDailyLogin)
+        {
+            return false;
+        }
+        showDailyLogin = true;
+        var now = GetLocalNowTime();
+        if (!DateTime.TryParseExact(Store.GetString("GetDailyGiftDay", ""), GiftDayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        {
+            last = now.Date.AddDays(-1);
+            Store.SetString("GetDailyGiftDay", GiftDayText(last));
+            Store.Save();
+        }
+        if (now <= last || now.Day == last.Day)
+        {
+            return false;
+        }
+        PlaySound(GameSoundType.ShowPanel);
+        dailyLoginPanel?.Show();
+        return true;
+    }
+
+    /// <summary>Pays for the time away, at most 120 minutes of it, once the tutorial is done.</summary>
+    public void ShowTimeEarnPanel()
+    {
+        if (TutorialShow < 3 || spanMinutes < 1 || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        {
+            return;
+        }
+        PlaySound(GameSoundType.ShowPanel);
+        var showmTime = spanMinutes;
+        spanMinutes = Math.Min(spanMinutes, 120);
+        var perTwoHours = BallLeverConfig.bundles[TimeEarnLevel - 1].level_offlinecoinnum;
+        coinOfflineEarn = (int)(spanMinutes * (perTwoHours / 120f));
+        timeEarnPanel?.Show(spanMinutes, showmTime, spanDays);
+        spanMinutes = 0;
+    }
+
+    /// <summary>The reminders due from <paramref name="localNow"/>: noon and 8 pm when more than half an hour away, and one a day later.</summary>
+    public static List<ReminderNotification> NotificationsByTime(DateTime localNow)
+    {
+        var reminders = new List<ReminderNotification>(3);
+        var toNoon = (12 - localNow.Hour) * 60 - localNow.Minute;
+        var toEvening = (20 - localNow.Hour) * 60 - localNow.Minute;
+        if (toNoon > 30)
+        {
+            reminders.Add(new ReminderNotification("Dunmaro", "it's time to hit harder!", toNoon));
+        }
+        if (toEvening > 30)
+        {
+            reminders.Add(new ReminderNotification("Dunmaro", "Someone just reach 50,000m\uFF01How far did you hit today?", toEvening));
+        }
+        reminders.Add(new ReminderNotification("Dunmaro", "it's time to hit harder!", 1440));
+        return reminders;
+    }
+
+    // Whole days, and the rest in minutes without the days: 1 day 2 h 5 min is 1 and 125.
+    private void MeasureTimeAway()
+    {
+        var span = GetTimeToLastSpin();
+        spanDays = span.Days;
+        spanMinutes = span.Hours * 60 + span.Minutes;
+    }
+
+    private void StampLastSeen()
+    {
+        spanDays = 0;
+        spanMinutes = 0;
+        SetLastFreeSpinDateAsNow();
+    }
+
+    private void StoreLastSeenNow()
+    {
+        lastFreeSpinDate = getNowTime().ToFileTimeUtc().ToString(CultureInfo.InvariantCulture);
+        Store.SetString("LastFreeSpinDate", lastFreeSpinDate);
+        Store.Save();
+    }
+
+    private static bool TryReadFileTime(string text, out DateTime time)
+    {
+        time = default;
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fileTime)
+            || fileTime < 0 || fileTime > DateTime.MaxValue.ToFileTimeUtc())
+        {
+            return false;
+        }
+        time = DateTime.FromFileTimeUtc(fileTime);
+        return true;
+    }
+}

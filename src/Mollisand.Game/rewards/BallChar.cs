@@ -1,0 +1,73 @@
+using System.Globalization;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>One ball of the ball list: its model (a black silhouette while locked), its gold price and its buy button.</summary>
+public sealed class BallChar : Behaviour
+{
+    public const int NotForSale = 1000;
+
+    public string charId = "01";
+    public GameObject? selSprite;
+    public GameObject? btnBuy;
+    public MeshFilter? meshModel;
+    public int price = 10;
+    public UILabel? priceLabel;
+    public Material? shaderBlack;
+    public bool isLock;
+    public Material? shaderNormal;
+
+    public void SetMesh(Mesh mesh)
+    {
+        if (meshModel != null)
+        {
+            meshModel.sharedMesh = mesh;
+        }
+    }
+
+    public void UpdateCharacter()
+    {
+        var renderer = meshModel?.GetComponent<MeshRenderer>();
+        if (renderer != null)
+        {
+            // The template's own material is the normal look; keep it before the first silhouette replaces it.
+            shaderNormal ??= renderer.sharedMaterial;
+            renderer.sharedMaterial = isLock ? shaderBlack : shaderNormal;
+        }
+        PanelWidgets.Show(btnBuy, isLock && price < NotForSale);
+        PanelWidgets.SetText(priceLabel, price.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ButtonSelect()
+    {
+        if (isLock)
+        {
+            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonWrong);
+            return;
+        }
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.EquipBar);
+        GameManager.mCurrentBallId = charId;
+        GameManager.Instance?.characterPanel?.UpdateSelectedBall();
+    }
+
+    public void ButtonBuy()
+    {
+        var game = GameManager.Instance;
+        if (game == null || GameManager.Gold < price)
+        {
+            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonClick);
+            return;
+        }
+        game.UpdateGold(-price);
+        isLock = false;
+        game.UnLockBallById(charId);
+        UpdateCharacter();
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.PurchaseOk);
+    }
+
+    protected override void Awake() => UpdateCharacter();
+}

@@ -1,0 +1,73 @@
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>One bat of the bat list: its model (a black silhouette while locked), its caption and its video button.</summary>
+public sealed class BarChar : Behaviour
+{
+    public string charId = "01";
+    public GameObject? selSprite;
+    public MeshFilter? meshModel;
+    public string priceFormat = "";
+    public UILabel? priceLabel;
+    public UILabel? lockLabel;
+    public GameObject? lockbuttonAds;
+    public Material? shaderBlack;
+    public bool isLock;
+    public Material? shaderNormal;
+
+    public void SetMesh(Mesh mesh)
+    {
+        if (meshModel != null)
+        {
+            meshModel.sharedMesh = mesh;
+        }
+    }
+
+    public void UpdateCharacter()
+    {
+        PanelWidgets.SetText(priceLabel, priceFormat);
+        var renderer = meshModel?.GetComponent<MeshRenderer>();
+        if (renderer != null)
+        {
+            // The template's own material is the normal look; keep it before the first silhouette replaces it.
+            shaderNormal ??= renderer.sharedMaterial;
+            renderer.sharedMaterial = isLock ? shaderBlack : shaderNormal;
+        }
+        // Only the next bat in line can be had by video; the rest say when they come.
+        var byVideo = isLock && charId == GameManager.Instance?.GetLastPreUnlockBarID();
+        PanelWidgets.Show(lockLabel?.gameObject, isLock && !byVideo);
+        PanelWidgets.Show(lockbuttonAds, byVideo);
+    }
+
+    public void ButtonSelect()
+    {
+        if (isLock)
+        {
+            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonWrong);
+            return;
+        }
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.EquipBar);
+        GameManager.mCurrentBarId = charId;
+        GameManager.Instance?.characterPanel?.UpdateSelectedBar();
+    }
+
+    public void ButtonAdsGet()
+    {
+        RewardsSdk.GameEvent("ButtonAdsGetBar");
+        var panel = GameManager.Instance?.characterPanel;
+        if (panel != null)
+        {
+            panel.buttonAdsBarId = charId;
+        }
+        if (RewardsSdk.CanPlayVideoAd())
+        {
+            RewardsSdk.PlayVideoAd(6);
+        }
+    }
+
+    protected override void Awake() => UpdateCharacter();
+}

@@ -1,0 +1,375 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Mollisand.Engine.Input;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>
+/// The collection screen: the characters stand side by side on a carousel in the 3D scene, browsed by swipe
+/// or by the arrows; a locked one is bought with gold, an unlocked one chosen. Two tabs hold the bat and ball lists.
+/// </summary>
+public sealed partial class CharacterPanel : Behaviour
+{
+    public const string GiftCharId = "888";
+    private const float SwipeDistance = 40f;
+
+    public UISprite? buttonBarBg;
+    public UISprite? buttonBallBg;
+    public UISprite? buttonBarIcon;
+    public UISprite? buttonBallIcon;
+    public GameObject? contentBar;
+    public GameObject? contentBall;
+    public Transform? barAnchor;
+    public Transform? ballAnchor;
+    public Transform? barScorllPanel;
+    public Transform? ballScorllPanel;
+    public Prefab? barCharTemplate;
+    public Prefab? ballCharTemplate;
+    public List<Mesh> barMeshs = [];
+    public List<Mesh> ballMeshs = [];
+    public UILabel? countLabel;
+    public List<Prefab> playerTemplates = [];
+    public Transform? characterAnchor;
+    public GameObject? leftCharButton;
+    public GameObject? rightCharButton;
+    public GameObject? playerLockAnchor;
+    public UILabel? playerPriceLabel;
+    public GameObject? playerUnLockAnchor;
+    public GameObject? playerGiftLockAnchor;
+    public List<PlayerChar> players = [];
+    public List<Vector3> points = [];
+    public int indexSelect;
+    public int latestIndexSelect;
+    public float charGap = 3f;
+    public Vector3 getMousePos;
+    public List<BarChar> barChars = [];
+    public List<BallChar> ballChars = [];
+    public string buttonAdsBarId = "01";
+    public bool waitInput = true;
+
+    /// <summary>The carousel's 3D set (the figures, their stage and lights): it stands only while the panel is open.</summary>
+    public GameObject? characterStage;
+
+    /// <summary>Distance between neighbouring entries of the bat and ball lists, in canvas units.</summary>
+    public float cellWidth = 110f;
+
+    private bool built;
+
+    /// <summary>Builds the carousel and the lists; once, when the panel first comes to life.</summary>
+    public void InitUI()
+    {
+        if (built)
+        {
+            return;
+        }
+        built = true;
+        InitBarAndBallPanel();
+        if (characterAnchor == null)
+        {
+            return;
+        }
+        characterAnchor.localPosition = Vector3.Zero;
+        var current = GameManager.mCurrentCharId;
+        for (var i = 0; i < playerTemplates.Count; i++)
+        {
+            var figure = playerTemplates[i].Instantiate<PlayerChar>(characterAnchor);
+            figure.transform.localPosition = new Vector3(-i * charGap, 0, 0);
+            figure.transform.localRotation = Quaternion.Identity;
+            points.Add(new Vector3(i * charGap, 0, -49));
+            players.Add(figure);
+            if (figure.id == current)
+            {
+                indexSelect = i;
+            }
+        }
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        SetTabs(bars: true);
+        UpdateSelectedBar();
+        UpdateSelectedBall();
+        ScrollToCurrentBar();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    /// <summary>Each character is locked unless its id reads "True" in the unlock table.</summary>
+    public void UpdateCharacters()
+    {
+        var game = GameManager.Instance;
+        for (var i = 0; i < players.Count; i++)
+        {
+            players[i].isLock = game == null || !game.IsUnLockById(players[i].id);
+        }
+    }
+
+    /// <summary>Shows the arrows that lead somewhere and the controls that fit the character in the middle.</summary>
+    public void ChangeUIState()
+    {
+        PanelWidgets.Show(leftCharButton, indexSelect > 0);
+        PanelWidgets.Show(rightCharButton, indexSelect < players.Count - 1);
+        if (indexSelect < 0 || indexSelect >= players.Count)
+        {
+            return;
+        }
+        var shown = players[indexSelect];
+        if (shown.isLock)
+        {
+            PanelWidgets.Show(playerLockAnchor, false);
+            PanelWidgets.Show(playerUnLockAnchor, false);
+            PanelWidgets.Show(playerGiftLockAnchor, false);
+            var gift = shown.id == GiftCharId;
+            PanelWidgets.Show(gift ? playerGiftLockAnchor : playerLockAnchor, true);
+            if (!gift)
+            {
+                PanelWidgets.SetText(playerPriceLabel, shown.price.ToString(CultureInfo.InvariantCulture));
+            }
+            return;
+        }
+        PanelWidgets.Show(playerLockAnchor, false);
+        PanelWidgets.Show(playerGiftLockAnchor, false);
+        PanelWidgets.Show(playerUnLockAnchor, true);
+    }
+
+    public void ButtonSelCharLeft() => StepSelection(-1);
+
+    public void ButtonSelCharRight() => StepSelection(+1);
+
+    /// <summary>The button under the character: the gift link, a purchase, or the choice of an owned one.</summary>
+    public void ButtonCharacterSel()
+    {
+        if (indexSelect < 0 || indexSelect >= players.Count)
+        {
+            return;
+        }
+        var shown = players[indexSelect];
+        if (shown.isLock)
+        {
+            if (shown.id == GiftCharId)
+            {
+                ButtonLinkChristmas();
+                return;
+            }
+            Buy(shown);
+            return;
+        }
+        Choose(shown);
+    }
+
+    public void ButtonBar()
+    {
+        PlaySound(GameSoundType.ButtonClick);
+        SetTabs(bars: true);
+        PanelWidgets.SetText(countLabel, "32/32");
+    }
+
+    public void ButtonBall()
+    {
+        PlaySound(GameSoundType.ButtonClick);
+        SetTabs(bars: false);
+        PanelWidgets.SetText(countLabel, "15/15");
+    }
+
+    public void ButtonAds()
+    {
+        if (RewardsSdk.CanPlayVideoAd())
+        {
+            RewardsSdk.PlayVideoAd(1);
+        }
+    }
+
+    /// <summary>The free-gold video was watched.</summary>
+    public void PlayAdsSuccess()
+    {
+        RewardsSdk.GameEvent("ChracterPanelGetDiamondAds");
+        GameManager.Instance?.UpdateGold(20);
+    }
+
+    /// <summary>Leaves for the event gift package, the only way to the gift character.</summary>
+    public void ButtonLinkChristmas()
+    {
+        Leave();
+        RewardsSdk.GameEvent("ShopLinkChristmasGiftPackage");
+        GameManager.Instance?.giftPackagePanel?.Show();
+        GameManager.Instance?.SwitchPlayerBar();
+        PlaySound(GameSoundType.ButtonTab);
+    }
+
+    public void ButtonColse()
+    {
+        Leave();
+        GameManager.Instance?.SwitchPlayerBar();
+        PlaySound(GameSoundType.ButtonTab);
+    }
+
+    protected override void Awake() => InitUI();
+
+    protected override void OnEnable()
+    {
+        PanelWidgets.Show(characterStage, true);
+        // The carousel figure takes the batter's place while the collection is open.
+        PanelWidgets.Show(GameManager.Instance?.mPlayer?.gameObject, false);
+        var current = GameManager.mCurrentCharId;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i].id == current)
+            {
+                indexSelect = i;
+            }
+            players[i].transform.localScale = Vector3.One;
+        }
+        if (characterAnchor != null && indexSelect < points.Count)
+        {
+            characterAnchor.localPosition = points[indexSelect];
+        }
+        latestIndexSelect = indexSelect;
+        UpdateCharacters();
+        ChangeUIState();
+        waitInput = true;
+        StartCoroutine(Carousel());
+    }
+
+    protected override void OnDisable()
+    {
+        PanelWidgets.Show(characterStage, false);
+        PanelWidgets.Show(GameManager.Instance?.mPlayer?.gameObject, true);
+    }
+
+    private void StepSelection(int step)
+    {
+        if (!waitInput)
+        {
+            return;
+        }
+        PlaySound(GameSoundType.ButtonClick);
+        waitInput = false;
+        indexSelect = Math.Clamp(indexSelect + step, 0, Math.Max(players.Count - 1, 0));
+    }
+
+    private void Buy(PlayerChar shown)
+    {
+        var game = GameManager.Instance;
+        if (game == null || GameManager.Gold < shown.price)
+        {
+            PlaySound(GameSoundType.ButtonWrong);
+            return;
+        }
+        game.UpdateGold(-shown.price);
+        game.UnLockCharacterById(shown.id);
+        UpdateCharacters();
+        ChangeUIState();
+        PlaySound(GameSoundType.PurchaseOk);
+    }
+
+    private void Choose(PlayerChar shown)
+    {
+        PlaySound(GameSoundType.ButtonClick);
+        var game = GameManager.Instance;
+        if (shown.id != GameManager.mCurrentCharId)
+        {
+            GameManager.mCurrentCharId = shown.id;
+            game?.InitPlayer();
+        }
+        else
+        {
+            game?.SwitchPlayerBar();
+        }
+        Leave();
+    }
+
+    // Back to the game view: the camera turns to the plate and the main screen returns.
+    private void Leave() => Hide();
+
+    private void SetTabs(bool bars)
+    {
+        PanelWidgets.SetSprite(buttonBarBg, bars ? "anniu2" : "anniu1");
+        PanelWidgets.SetSprite(buttonBarIcon, bars ? "qb" : "qb_h");
+        PanelWidgets.SetSprite(buttonBallBg, bars ? "anniu1" : "anniu2");
+        PanelWidgets.SetSprite(buttonBallIcon, bars ? "qiu_h" : "qiu");
+        PanelWidgets.Show(contentBar, bars);
+        PanelWidgets.Show(contentBall, !bars);
+    }
+
+    private IEnumerator Carousel()
+    {
+        while (true)
+        {
+            yield return WaitInput();
+            yield return SelectDirection();
+            yield return MoveToPoint();
+        }
+    }
+
+    private IEnumerator WaitInput()
+    {
+        while (waitInput)
+        {
+            if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null && !Pointer.fromKeyboard)
+            {
+                getMousePos = new Vector3(Pointer.position, 0);
+                yield return null;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator SelectDirection()
+    {
+        while (waitInput)
+        {
+            var dx = Pointer.position.X - getMousePos.X;
+            var decided = true;
+            if (dx < -SwipeDistance)
+            {
+                indexSelect = Math.Min(indexSelect + 1, players.Count - 1);
+            }
+            else if (dx > SwipeDistance)
+            {
+                indexSelect = Math.Max(indexSelect - 1, 0);
+            }
+            else
+            {
+                decided = Pointer.GetButtonUp(0);
+            }
+            if (decided)
+            {
+                waitInput = false;
+                yield return null;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator MoveToPoint()
+    {
+        if (characterAnchor == null || indexSelect < 0 || indexSelect >= points.Count)
+        {
+            waitInput = true;
+            yield break;
+        }
+        var target = points[indexSelect];
+        while (Vector3.Distance(characterAnchor.localPosition, target) > 0.01f)
+        {
+            var t = Math.Clamp(10f * Time.deltaTime, 0f, 1f);
+            characterAnchor.localPosition = Vector3.Lerp(characterAnchor.localPosition, target, t);
+            yield return null;
+        }
+        characterAnchor.localPosition = target;
+        latestIndexSelect = indexSelect;
+        players[indexSelect].StartBow();
+        ChangeUIState();
+        waitInput = true;
+    }
+
+    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
+}

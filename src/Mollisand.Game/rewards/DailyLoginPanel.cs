@@ -1,0 +1,150 @@
+using System.Globalization;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Engine.Storage;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>
+/// The seven-day gift calendar. Each taken gift moves the cycle on by one, whenever it is taken: missed days
+/// never reset it. Closing it goes on with the start-up: offline earnings, then the tutorial if it is not done.
+/// </summary>
+public sealed class DailyLoginPanel : Behaviour
+{
+    public UISprite[] DailyButtonGetImages = [];
+    public UISprite[] DailyButtonGetIcons = [];
+    public UISprite[] DailyDayIcons = [];
+    public UILabel[] DailyButtonGetText = [];
+    public UILabel? getGiftLabelInfo;
+    public UISprite? coinDoubleBtnSprite;
+    public GameObject? getDayEffect;
+    public GameObject? adsBtnEffect;
+    public int getGiftNums;
+    public int[] giftNums = [150, 1000, 2000, 20, 5000, 8000, 40];
+    public string[] normalSpriteName = ["jb1", "jb2", "jb3", "zs", "jb4", "jb5", "zs1"];
+    public string[] greySpriteName = ["jb1_h", "jb2_h", "jb3_h", "zs_h", "jb4_h", "jb5_h", "zs1_h"];
+    public string[] normalDayName = ["day01", "day02", "day03", "day04", "day05", "day06", "day07"];
+    public string[] greyDayName = ["day01_h", "day02_h", "day03_h", "day04_h", "day05_h", "day06_h", "day07_h"];
+
+    private static KeyValueStore Store => KeyValueStore.current;
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        getGiftNums = Store.GetInt("GetDailyGiftNum", 0) % 7;
+        UpdateDailyIcon();
+    }
+
+    public void UpdateDailyIcon()
+    {
+        for (var i = 0; i < DailyButtonGetImages.Length; i++)
+        {
+            FillDay(i);
+        }
+        PanelWidgets.SetText(getGiftLabelInfo, (2L * giftNums[getGiftNums]).ToString(CultureInfo.InvariantCulture));
+        if (!ApplyVideoLook())
+        {
+            CancelInvoke(UpdateCoinDoubleBgByAds);
+            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
+        }
+    }
+
+    public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
+
+    public void ButtonDay1() => ButtonDay(0);
+
+    public void ButtonDay2() => ButtonDay(1);
+
+    public void ButtonDay3() => ButtonDay(2);
+
+    public void ButtonDay4() => ButtonDay(3);
+
+    public void ButtonDay5() => ButtonDay(4);
+
+    public void ButtonDay6() => ButtonDay(5);
+
+    public void ButtonDay7() => ButtonDay(6);
+
+    public void ButtonDoubleGetDailyGift()
+    {
+        if (RewardsSdk.CanPlayVideoAd())
+        {
+            RewardsSdk.PlayVideoAd(3);
+        }
+    }
+
+    /// <summary>The video was watched: today's gift, doubled.</summary>
+    public void PlayAdsSuccess() => GetDailyGift(1);
+
+    /// <summary>Pays today's gift (doubled when <paramref name="doubleGet"/> is 1), records the day and closes.</summary>
+    public void GetDailyGift(int doubleGet)
+    {
+        var game = GameManager.Instance;
+        var amount = giftNums[getGiftNums];
+        var paid = doubleGet == 1 ? 2 * amount : amount;
+        // Small amounts are diamonds: the table holds no currency, only the size of the gift.
+        if (amount < 100)
+        {
+            game?.UpdateGold(paid);
+        }
+        else
+        {
+            game?.UpdateCoin(paid);
+        }
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.CollectCoin);
+        getGiftNums++;
+        Store.SetInt("GetDailyGiftNum", getGiftNums);
+        if (game != null)
+        {
+            Store.SetString("GetDailyGiftDay", GameManager.GiftDayText(game.GetLocalNowTime().Date));
+        }
+        Store.Save();
+        Hide();
+    }
+
+    public void ButtonClose() => Hide();
+
+    /// <summary>Closes and goes on with the start-up that the calendar interrupted.</summary>
+    public void Hide()
+    {
+        gameObject.SetActive(false);
+        GameManager.Instance?.ShowTimeEarnPanel();
+    }
+
+    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+
+    private void ButtonDay(int index)
+    {
+        if (index == getGiftNums)
+        {
+            GetDailyGift(0);
+        }
+    }
+
+    private void FillDay(int i)
+    {
+        var taken = i < getGiftNums;
+        var today = i == getGiftNums;
+        var later = i > getGiftNums;
+        DailyButtonGetImages[i].spriteName = taken ? "d1_small" : today ? "d2_small" : "d4_small";
+        PanelWidgets.SetSprite(At(DailyButtonGetIcons, i), later ? greySpriteName[i] : normalSpriteName[i]);
+        PanelWidgets.SetSprite(At(DailyDayIcons, i), later ? greyDayName[i] : normalDayName[i]);
+        PanelWidgets.SetText(At(DailyButtonGetText, i), taken ? "Done" : giftNums[i].ToString(CultureInfo.InvariantCulture));
+        var icon = At(DailyButtonGetIcons, i);
+        if (today && getDayEffect != null && icon != null)
+        {
+            getDayEffect.transform.position = icon.transform.position;
+        }
+    }
+
+    private static T? At<T>(T[] items, int i) where T : class => i < items.Length ? items[i] : null;
+
+    private bool ApplyVideoLook()
+    {
+        var ready = RewardsSdk.CanPlayVideoAd();
+        PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
+        PanelWidgets.Show(adsBtnEffect, ready);
+        return ready;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>
+/// The event gift: watch the videos the counter asks for, then claim the event bat "52", once per install.
+/// It also links to the related game's store page, which pays 50 gold the first time.
+/// </summary>
+public sealed class GiftPackagePanel : GiftPanel
+{
+    public const string EventBarId = "52";
+
+    /// <summary>The related game's store page (a setting).</summary>
+    public string newGameUrl = "https://mollisand.example/related-game";
+
+    public override void Show()
+    {
+        var paid = Store.GetInt("OpenURLGetGold", 0) > 0;
+        gameObject.SetActive(true);
+        PanelWidgets.Show(downloadPre, !paid);
+        PanelWidgets.Show(downloadEnd, paid);
+        UpdateUI();
+        Celebrate();
+    }
+
+    public override void UpdateUI()
+    {
+        var left = GameManager.mGiftPackageNum;
+        PanelWidgets.Show(adsButtonPre, left > 0);
+        PanelWidgets.Show(adsButtonEnd, left <= 0);
+        if (left <= 0)
+        {
+            PanelWidgets.Show(adsButtonEffect, true);
+            PanelWidgets.SetSprite(adsButtonSprite, "d1_small");
+        }
+        else
+        {
+            UpdateVideoButton();
+            PanelWidgets.SetText(videoLabel, left.ToString(CultureInfo.InvariantCulture) + " Left");
+        }
+        RestartLabelTween();
+    }
+
+    /// <summary>Watches one more video while any remain; with none left it is the claim.</summary>
+    public override void ButtonVideoAds()
+    {
+        if (GameManager.mGiftPackageNum > 0)
+        {
+            RewardsSdk.GameEvent("ButtonAdsToGetTheEventGift");
+            if (RewardsSdk.CanPlayVideoAd())
+            {
+                RewardsSdk.PlayVideoAd(5);
+            }
+            return;
+        }
+        Claim();
+    }
+
+    public override void PlayAdsSuccess()
+    {
+        GameManager.mGiftPackageNum -= 1;
+        UpdateUI();
+        Celebrate();
+    }
+
+    public void ButtonNewGameURL()
+    {
+        Services.browser.Open(new Uri(newGameUrl));
+        if (Store.GetInt("OpenURLGetGold", 0) > 0)
+        {
+            RewardsSdk.GameEvent("OpenNewGameURLNotFirst");
+            return;
+        }
+        GameManager.Instance?.UpdateGold(50);
+        Store.SetInt("OpenURLGetGold", 1);
+        Store.Save();
+        RewardsSdk.GameEvent("OpenNewGameURLFirst");
+    }
+
+    private static Engine.Storage.KeyValueStore Store => Engine.Storage.KeyValueStore.current;
+
+    private void Claim()
+    {
+        RewardsSdk.GameEvent("GetTheEventGift");
+        var game = GameManager.Instance;
+        game?.UnLockBarById(EventBarId);
+        GameManager.mCurrentBarId = EventBarId;
+        Store.SetInt("HasGetEventGift_2", 1);
+        Store.Save();
+        game?.SwitchPlayerBar();
+        Hide();
+    }
+
+    private void RestartLabelTween()
+    {
+        var tween = videoLabel?.GetComponent<TweenScale>();
+        if (tween != null)
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>What the three gift offers share: the eight widgets, the video button's look and its once-a-second poll.</summary>
+public abstract class GiftPanel : Behaviour
+{
+    public UILabel? videoLabel;
+    public UISprite? adsButtonSprite;
+    public GameObject? adsButtonEffect;
+    public GameObject? adsButtonPre;
+    public GameObject? adsButtonEnd;
+    public GameObject? downloadPre;
+    public GameObject? downloadEnd;
+    public ParticleEffect? upgradeParticle;
+
+    public virtual void Show()
+    {
+        gameObject.SetActive(true);
+        UpdateUI();
+        Celebrate();
+    }
+
+    public abstract void UpdateUI();
+
+    public abstract void ButtonVideoAds();
+
+    public abstract void PlayAdsSuccess();
+
+    public void UpdateButtonBgByAds() => ApplyVideoLook();
+
+    public void ButtonClose() => Hide();
+
+    public virtual void Hide() => gameObject.SetActive(false);
+
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(PanelSequence.Delay(dtime, callback));
+
+    protected override void OnDisable() => CancelInvoke(UpdateButtonBgByAds);
+
+    /// <summary>Lit when a video is ready; otherwise greyed, and checked again every second while open.</summary>
+    protected void UpdateVideoButton()
+    {
+        if (!ApplyVideoLook())
+        {
+            CancelInvoke(UpdateButtonBgByAds);
+            InvokeRepeating(UpdateButtonBgByAds, 1f, 1f);
+        }
+    }
+
+    protected void Celebrate()
+    {
+        upgradeParticle?.Play();
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.PlayerUpgrade);
+    }
+
+    private bool ApplyVideoLook()
+    {
+        var ready = RewardsSdk.CanPlayVideoAd();
+        PanelWidgets.Show(adsButtonEffect, ready);
+        PanelWidgets.SetSprite(adsButtonSprite, ready ? "d1_small" : "d4_small");
+        return ready;
+    }
+}

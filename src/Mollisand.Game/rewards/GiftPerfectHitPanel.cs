@@ -1,0 +1,29 @@
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Rewards;
+
+/// <summary>The round-start offer of three perfect pitches for one video.</summary>
+public sealed class GiftPerfectHitPanel : GiftPanel
+{
+    public override void UpdateUI() => UpdateVideoButton();
+
+    public override void ButtonVideoAds()
+    {
+        RewardsSdk.GameEvent("ButtonAdsToPerfectHit");
+        if (RewardsSdk.CanPlayVideoAd())
+        {
+            RewardsSdk.PlayVideoAd(8);
+        }
+    }
+
+    /// <summary>The video was watched: the next three pitches are perfect whatever the aim.</summary>
+    public override void PlayAdsSuccess()
+    {
+        RewardsSdk.GameEvent("ButtonAdsToPerfectHitSuccess");
+        GameManager.mGiftPerfectHitNum += 3;
+        GameManager.GetPerfectHitLevel += 5;
+        GameManager.GetNewGiftTipNum = 0;
+        Celebrate();
+        Hide();
+    }
+}
