@@ -5,6 +5,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -43,6 +44,7 @@ public sealed class WindowLifecycleTests : IDisposable
         }
 
         Assert.Equal(1, probe.quits);
+        Assert.Equal(UILabel.EstimateWidth("abc", 30f, false), UILabel.measureText("abc", 30f, false));
         Assert.True(store.saveCount >= 1, "Closing the window did not save the store.");
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)));
     }

@@ -66,6 +66,7 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         ApplyFrameRate();
         atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
@@ -140,6 +141,7 @@ public sealed class DesktopWindow : IDisposable
         settings.Save(dataFolder);
         AudioBackend.current = new HeadlessAudioBackend();
         audio?.Dispose();
+        uiPainter?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         atlas?.Dispose();

@@ -45,6 +45,7 @@ public sealed class EffectPainter(SpriteAtlas atlas)
             return;
         }
         var sprite = atlas.Get(effect.textureName ?? PlainParticleSprite);
+        atlas.Flush();
         var uv = sprite.uvRect;
         if (effect.additive)
         {

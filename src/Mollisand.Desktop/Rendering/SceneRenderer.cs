@@ -173,6 +173,7 @@ public sealed class SceneRenderer : IDisposable
             return WholeTexture;
         }
         var sprite = atlas.Get(name);
+        atlas.Flush();
         map->Texture = sprite.texture;
         return sprite.uvRect;
     }

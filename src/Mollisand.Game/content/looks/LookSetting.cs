@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Content.Looks;
@@ -18,19 +19,20 @@ public static class LookSetting
         {
             null or "" or "day" or "common" => FestivalType.Common,
             "night" => FestivalType.Night,
-            _ => throw new ArgumentException($"Unknown look \"{text}\": use day or night.", nameof(text)),
+            _ => throw new ArgumentException($"Unknown look \"{text}\": use day or night."),
         };
     }
 
-    /// <summary>The look asked for by <see cref="EnvironmentVariable"/>; the day look when it is unset or unknown.</summary>
+    /// <summary>The look asked for by <see cref="EnvironmentVariable"/>; the day look when it is unset, or unknown (with a warning).</summary>
     public static FestivalType FromEnvironment()
     {
         try
         {
             return Parse(Environment.GetEnvironmentVariable(EnvironmentVariable));
         }
-        catch (ArgumentException)
+        catch (ArgumentException error)
         {
+            Log.Warning($"{EnvironmentVariable}: {error.Message} Showing the day look.");
             return FestivalType.Common;
         }
     }

@@ -18,16 +18,31 @@ internal static class SelectBackdrop
     public static GameObject Build(bool night)
     {
         var root = new GameObject(night ? "nightSelectPlayer" : "commonSelectPlayer");
+        // The wall is lit by its own colours: the scene's light comes from behind the camera's back and would leave it dull.
+        Add(root, "wall", Wall(night), new Material($"{root.name}Wall") { unlit = true });
+        Add(root, "stage", Stage(night), new Material($"{root.name}Stage") { emission = night ? Color.FromBytes(25, 25, 45) : Color.black });
+        return root;
+    }
+
+    private static Mesh Wall(bool night)
+    {
         var b = new MeshBuilder();
         var wallLow = night ? Color.FromHex("1C2550") : Color.FromHex("9FD3F5");
         var wallHigh = night ? Color.FromHex("0D1433") : Color.FromHex("5DA9E9");
-        var floorA = night ? Color.FromHex("3A2A5C") : Color.FromHex("E8C48A");
-        var floorB = night ? Color.FromHex("2E2149") : Color.FromHex("D9AF70");
         for (var band = 0; band < 6; band++)
         {
             var y = 0.75f + band * 1.5f;
             b.AddBox(new Vector3(2f * HalfWidth, 1.5f, 0.3f), Color.Lerp(wallLow, wallHigh, band / 5f), At(0f, y, WallZ));
         }
+        Decorate(b, night);
+        return b.Build(night ? "nightSelectWall" : "commonSelectWall");
+    }
+
+    private static Mesh Stage(bool night)
+    {
+        var b = new MeshBuilder();
+        var floorA = night ? Color.FromHex("3A2A5C") : Color.FromHex("E8C48A");
+        var floorB = night ? Color.FromHex("2E2149") : Color.FromHex("D9AF70");
         for (var plank = 0; plank < 16; plank++)
         {
             var x = -HalfWidth + (plank + 0.5f) * (2f * HalfWidth / 16f);
@@ -35,12 +50,15 @@ internal static class SelectBackdrop
         }
         b.AddCylinder(1.1f, 0.02f, 24, night ? Color.FromHex("FFE082") : Color.FromHex("FFF8E1"), At(0f, 0.01f, StageZ));
         b.AddBox(new Vector3(2f * HalfWidth, 0.25f, 0.2f), night ? Color.FromHex("7E57C2") : Color.FromHex("FFFFFF"), At(0f, 0.12f, StageZ + 4f));
-        Decorate(b, night);
-        var go = new GameObject("stage");
+        return b.Build(night ? "nightSelectStage" : "commonSelectStage");
+    }
+
+    private static void Add(GameObject root, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
         go.transform.SetParent(root.transform, worldPositionStays: false);
-        go.AddComponent<MeshFilter>().sharedMesh = b.Build(root.name);
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(root.name) { emission = night ? Color.FromBytes(25, 25, 45) : Color.black };
-        return root;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     /// <summary>Pennants by day; stars and a string of bulbs by night.</summary>

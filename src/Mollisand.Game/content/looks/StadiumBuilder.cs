@@ -16,6 +16,10 @@ internal static class StadiumBuilder
     /// <summary>Where the home field ends and the endless field's tiles begin.</summary>
     public const float FieldEnd = 65f;
 
+    public const float FieldLift = 0.025f;
+
+    /// <summary>The top of the dirt round the plate, where the batter's feet stand.</summary>
+    public const float PlateDirtTop = FieldLift + 0.01f;
     public const float StandFront = 10.5f;
     public const int Rows = 9;
     public const int Sections = 5;
@@ -34,7 +38,8 @@ internal static class StadiumBuilder
     {
         var root = new GameObject($"{palette.name}Stadium");
         var plain = new Material($"{palette.name}Stadium") { emission = palette.standGlow };
-        Add(root, "field", HomeField(palette), new Material($"{palette.name}Field"));
+        // The home field is drawn a little above the ground's own surface so the two never fight for the same pixels.
+        Add(root, "field", HomeField(palette), new Material($"{palette.name}Field")).transform.localPosition = new Vector3(0f, FieldLift, 0f);
         for (var side = -1; side <= 1; side += 2)
         {
             for (var s = 0; s < Sections; s++)
@@ -44,7 +49,7 @@ internal static class StadiumBuilder
         }
         Add(root, "scoreboard", Scoreboard(palette), plain);
         var lamp = new Material($"{palette.name}Lamp") { unlit = palette.lit };
-        var beam = new Material($"{palette.name}Beam") { unlit = true, doubleSided = true, color = new Color(1f, 0.97f, 0.85f, 0.14f) };
+        var beam = new Material($"{palette.name}Beam") { unlit = true, doubleSided = true, color = new Color(1f, 0.97f, 0.85f, 0.07f) };
         foreach (var tower in Towers)
         {
             Add(root, "tower", Tower(palette, tower), plain);
@@ -58,12 +63,13 @@ internal static class StadiumBuilder
         return root;
     }
 
-    private static void Add(GameObject root, string name, Mesh mesh, Material material)
+    private static GameObject Add(GameObject root, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, worldPositionStays: false);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
     }
 
     private static Mesh HomeField(StadiumPalette p)
@@ -79,11 +85,11 @@ internal static class StadiumBuilder
             z += depth;
             k++;
         }
-        b.AddCylinder(3.6f, 0.02f, 24, p.dirt, At(0f, 0.01f, 0.5f));
+        b.AddCylinder(3.6f, 0.01f, 24, p.dirt, At(0f, 0.005f, 0.5f));
         b.AddCylinder(2.6f, 0.12f, 20, p.dirt, At(0f, 0.04f, 14f));
         b.AddBox(new Vector3(1.2f, 0.02f, 7.5f), p.dirt, At(0f, 0.012f, 9f));
         b.AddBox(new Vector3(0.6f, 0.03f, 0.15f), p.line, At(0f, 0.11f, 14f));
-        b.AddBox(new Vector3(0.44f, 0.03f, 0.44f), p.line, At(0f, 0.025f, 0f));
+        b.AddBox(new Vector3(0.44f, 0.01f, 0.44f), p.line, At(0f, 0.012f, 0f));
         Box(b, p.line, -0.5f, 0f, 1.1f, 1.8f);
         Box(b, p.line, 0.5f, 0f, 1.1f, 1.8f);
         for (var side = -1; side <= 1; side += 2)
@@ -97,10 +103,10 @@ internal static class StadiumBuilder
     private static void Box(MeshBuilder b, Color line, float x, float z, float width, float depth)
     {
         var t = 0.07f;
-        b.AddBox(new Vector3(width, 0.02f, t), line, At(x, 0.022f, z - depth * 0.5f));
-        b.AddBox(new Vector3(width, 0.02f, t), line, At(x, 0.022f, z + depth * 0.5f));
-        b.AddBox(new Vector3(t, 0.02f, depth), line, At(x - width * 0.5f, 0.022f, z));
-        b.AddBox(new Vector3(t, 0.02f, depth), line, At(x + width * 0.5f, 0.022f, z));
+        b.AddBox(new Vector3(width, 0.01f, t), line, At(x, 0.011f, z - depth * 0.5f));
+        b.AddBox(new Vector3(width, 0.01f, t), line, At(x, 0.011f, z + depth * 0.5f));
+        b.AddBox(new Vector3(t, 0.01f, depth), line, At(x - width * 0.5f, 0.011f, z));
+        b.AddBox(new Vector3(t, 0.01f, depth), line, At(x + width * 0.5f, 0.011f, z));
     }
 
     private static Mesh StandSection(StadiumPalette p, int side, int section)
@@ -208,7 +214,7 @@ internal static class StadiumBuilder
         var turn = BatterPoseSolver.FromTo(Vector3.UnitY, Vector3.Normalize(axis));
         var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((lamp + target) * 0.5f);
         var b = new MeshBuilder();
-        b.AddCone(8f, length, 16, Color.white, place);
+        b.AddCone(6.5f, length, 16, Color.white, place);
         return b.Build("beam");
     }
 
