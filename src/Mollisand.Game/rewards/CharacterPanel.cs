@@ -286,7 +286,12 @@ public sealed partial class CharacterPanel : Behaviour
     }
 
     // Back to the game view: the camera turns to the plate and the main screen returns.
-    private void Leave() => Hide();
+    private void Leave()
+    {
+        Hide();
+        Field.CameraManager.instance?.SwitchToGame();
+        GameManager.Instance?.gamePanel?.Show();
+    }
 
     private void SetTabs(bool bars)
     {
