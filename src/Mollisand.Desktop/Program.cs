@@ -5,6 +5,7 @@ using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
+using Mollisand.Game.Content;
 
 namespace Mollisand.Desktop;
 
@@ -33,14 +34,15 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             case LaunchMode.Headless:
-                return HeadlessRun.Run(Hooks(), options, Console.Out, Console.Error);
+                return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
             default:
                 return RunWindow(options);
         }
     }
 
-    /// <summary>The demo scene stands in here until the game plugs in its own scene and bot.</summary>
-    private static GameHooks Hooks() => new(DemoScene.Load);
+    /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
+    private static GameHooks Hooks(LaunchOptions options) =>
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load);
 
     private static int RunWindow(LaunchOptions options)
     {
@@ -63,7 +65,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(), folder);
+            using var window = new DesktopWindow(Hooks(options), folder);
             window.Open();
             switch (options.mode)
             {

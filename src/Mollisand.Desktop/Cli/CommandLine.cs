@@ -17,6 +17,7 @@ public static class CommandLine
           --frames N              frames to render before the screenshot (default 60)
           --seed N                seed of the game's random generator (default 1)
           --bench                 print start-up and frame-time figures and exit
+          --demo                  show the renderer's demo scene instead of the game
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -61,6 +62,9 @@ public static class CommandLine
                     break;
                 case "--bench":
                     bench = true;
+                    break;
+                case "--demo":
+                    options.demo = true;
                     break;
                 default:
                     throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");

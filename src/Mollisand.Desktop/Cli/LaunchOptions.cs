@@ -12,4 +12,5 @@ public sealed class LaunchOptions
     public string? screenshotPath;
     public int frames = DefaultScreenshotFrames;
     public ulong seed = 1;
+    public bool demo;
 }
