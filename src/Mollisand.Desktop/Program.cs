@@ -6,6 +6,8 @@ using Mollisand.Desktop.Hosting;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
+using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop;
 
@@ -28,6 +30,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return BadArgumentsExitCode;
         }
+        ApplyLook(options);
         switch (options.mode)
         {
             case LaunchMode.Help:
@@ -53,6 +56,7 @@ public static class Program
         }
         var folder = DataFolder.Resolve(options.dataDirectory);
         EngineWorld.Reset(options.seed);
+        Application.isDevelopment = options.development;
         Log.written += WriteLog;
         if (options.reset)
         {
@@ -87,6 +91,15 @@ public static class Program
             return NoDisplayExitCode;
         }
         return 0;
+    }
+
+    /// <summary>The main scene reads its look from the environment, so <c>--look</c> sets it there for this process.</summary>
+    private static void ApplyLook(LaunchOptions options)
+    {
+        if (options.look is { } look)
+        {
+            Environment.SetEnvironmentVariable(LookSetting.EnvironmentVariable, look == FestivalType.Night ? "night" : "day");
+        }
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -11,7 +12,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage: mollisand", run.output);
-        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--help" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--demo", "--look", "--dev", "--help" })
         {
             Assert.Contains(option, run.output);
         }
@@ -26,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--rounds", "3" }, "--rounds is used with --headless")]
     [InlineData(new[] { "--seed", "-4" }, "--seed needs a whole number")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--screenshot", "a.png" }, "Choose one of")]
+    [InlineData(new[] { "--look", "dusk" }, "--look is day or night, not \"dusk\"")]
+    [InlineData(new[] { "--look" }, "--look needs a value")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);
@@ -48,6 +51,21 @@ public sealed class CommandLineTests
         Assert.Equal(ulong.MaxValue, options.seed);
         Assert.Equal(LaunchMode.Play, CommandLine.Parse([]).mode);
         Assert.Equal(3, CommandLine.Parse(["--headless", "--rounds", "3"]).rounds);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false, false)]
+    [InlineData(new[] { "--look", "night", "--dev" }, FestivalType.Night, true, false)]
+    [InlineData(new[] { "--look", "Day" }, FestivalType.Common, false, false)]
+    [InlineData(new[] { "--demo", "--look", "common" }, FestivalType.Common, false, true)]
+    public void TheLookTheDevelopmentAidsAndTheDemoAreRead(string[] args, FestivalType? look, bool development, bool demo)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal(look, options.look);
+        Assert.Equal(development, options.development);
+        Assert.Equal(demo, options.demo);
+        Assert.Equal(LaunchMode.Play, options.mode);
     }
 
     [Fact]

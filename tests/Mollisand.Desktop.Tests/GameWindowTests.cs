@@ -34,14 +34,26 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(grassAbove < 50, $"Grass in the sky: {grassAbove} grass pixels in the top bands.");
     }
 
+    [WindowFact]
+    public void TheNightLookAskedOnTheCommandLineDarkensTheSky()
+    {
+        var picture = Screenshot("--look", "night");
+
+        var band = picture.height / 20;
+        var navy = picture.Count(0, 0, picture.width, band, c => c.B > c.R + 20 && c.B < 150);
+        Assert.True(navy > picture.width * band * 8 / 10, $"The night sky should be navy at the top; {navy} navy pixels in the top band.");
+        Assert.True(picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass) > picture.width * picture.height / 20, "The field's grass is missing at night.");
+    }
+
     private static bool IsSky(Color c) => c.B > 180 && c.B > c.R + 25 && c.B > c.G;
 
     private static bool IsGrass(Color c) => c.G > 120 && c.G > c.R + 30 && c.G > c.B + 30;
 
-    private Picture Screenshot()
+    private Picture Screenshot(params string[] options)
     {
         var path = Path.Combine(folder, "game.png");
-        var run = ProgramRun.Start(["--data-dir", folder, "--screenshot", path, "--frames", FramesPastLoading.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        var run = ProgramRun.Start([.. options, "--data-dir", folder, "--screenshot", path, "--frames", FramesPastLoading.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            new Dictionary<string, string?> { ["MOLLISAND_LOOK"] = null });
         Assert.True(run.exitCode == 0, $"The program failed ({run.exitCode}): {run.errors}");
         Assert.True(File.Exists(path), "No screenshot was written.");
         return Picture.Load(path);

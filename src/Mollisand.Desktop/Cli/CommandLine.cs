@@ -1,4 +1,6 @@
 using System.Globalization;
+using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Cli;
 
@@ -18,6 +20,8 @@ public static class CommandLine
           --seed N                seed of the game's random generator (default 1)
           --bench                 print start-up and frame-time figures and exit
           --demo                  show the renderer's demo scene instead of the game
+          --look day|night        the stadium's look (default: MOLLISAND_LOOK, else day)
+          --dev                   development aids: the settings screen gets an add-coins button
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -65,6 +69,12 @@ public static class CommandLine
                     break;
                 case "--demo":
                     options.demo = true;
+                    break;
+                case "--look":
+                    options.look = Look(args, ref i);
+                    break;
+                case "--dev":
+                    options.development = true;
                     break;
                 default:
                     throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
@@ -124,6 +134,19 @@ public static class CommandLine
             throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
         }
         return value;
+    }
+
+    private static FestivalType Look(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        try
+        {
+            return LookSetting.Parse(text);
+        }
+        catch (ArgumentException)
+        {
+            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+        }
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)

@@ -1,3 +1,5 @@
+using Mollisand.Game.Core;
+
 namespace Mollisand.Desktop.Cli;
 
 /// <summary>The command line, read.</summary>
@@ -13,4 +15,10 @@ public sealed class LaunchOptions
     public int frames = DefaultScreenshotFrames;
     public ulong seed = 1;
     public bool demo;
+
+    /// <summary>The stadium's look from <c>--look</c>; null leaves it to the environment.</summary>
+    public FestivalType? look;
+
+    /// <summary><c>--dev</c>: the development aids (the settings' add-coins button) are shown.</summary>
+    public bool development;
 }
