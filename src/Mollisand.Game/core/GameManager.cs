@@ -132,6 +132,7 @@ public partial class GameManager : Behaviour
         if (paused)
         {
             StampLastSeen();
+            RegisterNotificationsByTime();
             return;
         }
         MeasureTimeAway();
@@ -218,6 +219,7 @@ public partial class GameManager : Behaviour
         CountDownOffer("ShowAdsUpdateTimeEarnTime");
         GameTimes++;
         GameAdsTimes++;
+        SendPitchEvents();
         MakeBall();
         endPos = new Vector3(0, 1.2f, 0);
         var angle = ArrowManager.instance?.Pitch() ?? 0;
