@@ -3,6 +3,7 @@ using Mollisand.Desktop.Bench;
 using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
@@ -36,6 +37,8 @@ public static class Program
             case LaunchMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
+            case LaunchMode.Stats:
+                return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out);
             case LaunchMode.Headless:
                 return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
             default:
@@ -69,7 +72,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(options), folder);
+            using var window = new DesktopWindow(Hooks(options), folder, options.adMode);
             window.Open();
             switch (options.mode)
             {

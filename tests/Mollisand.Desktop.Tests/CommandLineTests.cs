@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;
@@ -29,6 +30,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--rounds", "2", "--screenshot", "a.png" }, "Choose one of")]
     [InlineData(new[] { "--look", "dusk" }, "--look is day or night, not \"dusk\"")]
     [InlineData(new[] { "--look" }, "--look needs a value")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
+    [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);
@@ -51,6 +54,7 @@ public sealed class CommandLineTests
         Assert.Equal(ulong.MaxValue, options.seed);
         Assert.Equal(LaunchMode.Play, CommandLine.Parse([]).mode);
         Assert.Equal(3, CommandLine.Parse(["--headless", "--rounds", "3"]).rounds);
+        Assert.Equal(AdMode.Never, CommandLine.Parse(["--ads", "never"]).adMode);
     }
 
     [Theory]
@@ -65,7 +69,32 @@ public sealed class CommandLineTests
         Assert.Equal(look, options.look);
         Assert.Equal(development, options.development);
         Assert.Equal(demo, options.demo);
+        Assert.Null(options.adMode);
         Assert.Equal(LaunchMode.Play, options.mode);
+    }
+
+    [Fact]
+    public void StatsCountTheAnalyticsLogOfTheDataFolderWithoutADisplay()
+    {
+        var folder = Directory.CreateTempSubdirectory("mollisand-stats-").FullName;
+        try
+        {
+            var empty = ProgramRun.Start(["--stats", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+            File.WriteAllLines(Path.Combine(folder, "analytics.jsonl"),
+            [
+                """{"event":"PitchBall","time":"2026-01-01T00:00:00Z","session":"a","service":"analytics"}""",
+                """{"event":"PitchBall","time":"2026-01-01T00:00:01Z","session":"a","service":"analytics"}""",
+            ]);
+            var counted = ProgramRun.Start(["--stats", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+            Assert.Equal((0, 0), (empty.exitCode, counted.exitCode));
+            Assert.Contains("No analytics recorded yet", empty.output);
+            Assert.Equal("PitchBall  analytics 2", counted.output.Trim());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

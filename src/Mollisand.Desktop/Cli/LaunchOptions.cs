@@ -1,3 +1,4 @@
+using Mollisand.Desktop.StandIns;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Cli;
@@ -21,4 +22,7 @@ public sealed class LaunchOptions
 
     /// <summary><c>--dev</c>: the development aids (the settings' add-coins button) are shown.</summary>
     public bool development;
+
+    /// <summary>The stand-in ad network's mode from <c>--ads</c>; null leaves it to MOLLISAND_AD_MODE and the settings.</summary>
+    public AdMode? adMode;
 }
