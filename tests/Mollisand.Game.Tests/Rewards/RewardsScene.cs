@@ -65,6 +65,9 @@ public sealed class RewardsScene
         return With("GetDailyGiftDay", GameManager.GiftDayText(LocalNow.Date));
     }
 
+    /// <summary>Keeps the round-start gift offers away, for a player of a high level.</summary>
+    public RewardsScene NoOffers() => With("GetNewCharLevel", 1000).With("GetPerfectHitLevel", 1000);
+
     /// <summary>Builds the scene and runs its first frame (the scene start, which may open a panel).</summary>
     public GameManager Start()
     {
