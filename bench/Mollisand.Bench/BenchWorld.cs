@@ -7,7 +7,7 @@ namespace Mollisand.Bench;
 
 /// <summary>
 /// The bench world: a struck ball flying and bouncing down ten ground tiles, 30 static boxes, a mesh collider of
-/// 5,000 triangles, 60 pickup triggers and 10 running sequences.
+/// 5,000 triangles, 60 pickup triggers and 10 running sequences (the screen is <see cref="BenchScreen"/>).
 /// </summary>
 public static class BenchWorld
 {

@@ -8,6 +8,7 @@ const int MeasuredFrames = 18_000;
 
 var host = new HeadlessHost();
 BenchWorld.Build();
+BenchScreen.Build();
 host.RunFrames(WarmUpFrames);
 
 var ticksBefore = PhysicsWorld.stepTicks;

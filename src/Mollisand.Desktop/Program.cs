@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mollisand.Desktop.Bench;
 using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
@@ -57,6 +58,9 @@ public static class Program
             Console.WriteLine(moved == null ? "No progress to reset; starting fresh." : $"Progress reset; the old progress was kept as {moved}.");
         }
         KeyValueStore.current = FileKeyValueStore.Open(folder);
+        // Ctrl+C or a polite kill ends the loop as closing the window does, so progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             using var window = new DesktopWindow(Hooks(), folder);
@@ -81,6 +85,12 @@ public static class Program
             return NoDisplayExitCode;
         }
         return 0;
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private static void WriteLog(LogEntry entry)

@@ -59,10 +59,13 @@ public sealed class CommandLineTests
         Assert.Contains("No game is loaded", run.errors);
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowIsNotTriedAndThePlayerIsPointedElsewhere()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    [InlineData("localhost:77")]
+    public void WithoutADisplayTheWindowIsNotTriedAndThePlayerIsPointedElsewhere(string? display)
     {
-        var run = ProgramRun.Start(["--data-dir", Path.Combine(Path.GetTempPath(), "mollisand-nodisplay")], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        var run = ProgramRun.Start(["--data-dir", Path.Combine(Path.GetTempPath(), "mollisand-nodisplay")], new Dictionary<string, string?> { ["DISPLAY"] = display });
 
         Assert.Equal(1, run.exitCode);
         Assert.Contains("needs a display", run.errors);

@@ -39,7 +39,15 @@ public sealed class DemoWindowTests : IDisposable
         var (left, top, right, bottom) = ((int)centre.X - 200, (int)centre.Y - 40, (int)centre.X + 200, (int)centre.Y + 40);
         Assert.True(picture.Count(left, top, right, bottom, Picture.IsWhite) > 1500, "The title's white letters are missing.");
         Assert.True(picture.Count(left, top, right, bottom, Picture.IsInk) > 800, "The title's dark outline is missing.");
+        // The row of heads is cut at its panel's clip edge: a head straddles it, and nothing of it shows beyond.
+        var edge = UIRoot.CanvasToScreen(new Vector2(DemoScene.RivalsClip.X / 2f, 250f));
+        var rowTop = (int)edge.Y - 40;
+        var rowBottom = (int)edge.Y + 40;
+        Assert.True(picture.Count((int)edge.X - 30, rowTop, (int)edge.X - 2, rowBottom, NotSky) > 300, "The head at the clip edge is missing.");
+        Assert.True(picture.Count((int)edge.X + 2, rowTop, (int)edge.X + 60, rowBottom, NotSky) < 10, "The heads are not clipped at the panel's edge.");
     }
+
+    private static bool NotSky(Raylib_cs.Color c) => c.B < c.R + 20;
 
     [WindowFact]
     public void AWideWindowKeepsTheCanvasCentredAndRemembersItsSize()
@@ -57,6 +65,21 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(picture.Count(left, top, right, bottom, Picture.IsWhite) > 500, "The title is not where the fitted canvas puts it.");
         var saved = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(Path.Combine(folder, WindowSettings.FileName)))!;
         Assert.Equal((800, 600), (saved.width, saved.height));
+    }
+
+    [WindowFact]
+    public void ResetStartsFreshAndKeepsTheOldProgressBeside()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"Coin":{"int":1234}}""");
+
+        var run = ProgramRun.Start(["--data-dir", folder, "--reset", "--seed", "7", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "2"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Progress reset", run.output);
+        var kept = Directory.GetFiles(folder, "prefs.json.reset-*");
+        Assert.Single(kept);
+        Assert.Contains("1234", File.ReadAllText(kept[0]));
     }
 
     private Picture Screenshot()

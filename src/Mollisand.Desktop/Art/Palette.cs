@@ -6,7 +6,6 @@ namespace Mollisand.Desktop.Art;
 public static class Palette
 {
     public static readonly Color Ink = Color.FromHex("#2B3245");
-    public static readonly Color White = Color.white;
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
     public static readonly Color GoldLight = Color.FromHex("#FFE07A");
     public static readonly Color Gold = Color.FromHex("#F5B820");
@@ -19,6 +18,4 @@ public static class Palette
     public static readonly Color Wood = Color.FromHex("#E3B878");
     public static readonly Color WoodDark = Color.FromHex("#A8793E");
     public static readonly Color Slate = Color.FromHex("#4A5A78");
-    public static readonly Color SlateLight = Color.FromHex("#7D8FB0");
-    public static readonly Color Green = Color.FromHex("#4CC23A");
 }

@@ -61,18 +61,6 @@ public static class Shapes
         return Polygon(xy);
     }
 
-    public static Sdf RegularPolygon(float cx, float cy, float radius, int sides, float turn = 0f)
-    {
-        var xy = new float[sides * 2];
-        for (var i = 0; i < sides; i++)
-        {
-            var angle = turn + 2f * MathF.PI * i / sides - MathF.PI / 2f;
-            xy[2 * i] = cx + MathF.Cos(angle) * radius;
-            xy[2 * i + 1] = cy + MathF.Sin(angle) * radius;
-        }
-        return Polygon(xy);
-    }
-
     /// <summary>The outline of a shape, <paramref name="width"/> wide, centred on its edge.</summary>
     public static Sdf Ring(Sdf shape, float width) => p => MathF.Abs(shape(p)) - width * 0.5f;
 
@@ -83,8 +71,6 @@ public static class Shapes
     public static Sdf Subtract(Sdf shape, Sdf hole) => p => MathF.Max(shape(p), -hole(p));
 
     public static Sdf Intersect(Sdf a, Sdf b) => p => MathF.Max(a(p), b(p));
-
-    public static Sdf Offset(Sdf shape, float dx, float dy) => p => shape(new Vector2(p.X - dx, p.Y - dy));
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {

@@ -6,7 +6,8 @@ namespace Mollisand.Desktop.Art;
 
 /// <summary>
 /// The sprite sheet on the GPU: one texture per page. Heads ("head:Name") are drawn the first time they are
-/// asked for; any other unknown name draws the fallback picture and is logged once.
+/// asked for and reach the GPU at the next <see cref="Flush"/>; any other unknown name draws the fallback
+/// picture and is logged once.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -14,14 +15,13 @@ public sealed class SpriteAtlas : IDisposable
     private readonly List<Texture2D> textures = [];
     private readonly Dictionary<string, AtlasSprite> ready = [];
     private readonly HashSet<string> reportedMissing = [];
+    private readonly HashSet<int> changedPages = [];
 
     public SpriteAtlas(SpriteSheet sheet)
     {
         this.sheet = sheet;
         UploadNewPages();
     }
-
-    public int pageCount => textures.Count;
 
     public AtlasSprite Get(string name)
     {
@@ -36,6 +36,20 @@ public sealed class SpriteAtlas : IDisposable
         sprite = Make(region);
         ready[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>Sends pages that gained sprites since the last call to the GPU, each once, however many were added.</summary>
+    public void Flush()
+    {
+        if (changedPages.Count == 0)
+        {
+            return;
+        }
+        foreach (var page in changedPages)
+        {
+            RefreshPage(page);
+        }
+        changedPages.Clear();
     }
 
     public void Dispose()
@@ -60,7 +74,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         var region = sheet.Add(name, recipe);
         UploadNewPages();
-        RefreshPage(region.page);
+        changedPages.Add(region.page);
         return region;
     }
 

@@ -8,7 +8,7 @@ namespace Mollisand.Desktop.Bench;
 /// <summary>
 /// <c>--bench</c>: the time from the process start to the first presented frame, and the cost of a frame of the
 /// scene next to an empty raylib frame (clear and present) timed in the same run, in blocks taken in turn so
-/// that both see the same machine.
+/// that both see the same machine; and the bytes a frame of the scene allocates (the goal is 0).
 /// </summary>
 public static class FrameBench
 {
@@ -33,10 +33,17 @@ public static class FrameBench
             empty += Time(EmptyFrame);
             scene += Time(() => window.Step());
         }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FramesPerBlock; i++)
+        {
+            window.Step();
+        }
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerBlock;
         var frames = (double)Blocks * FramesPerBlock;
         output.WriteLine(Line("demo frame ms", scene / frames));
         output.WriteLine(Line("empty frame ms", empty / frames));
         output.WriteLine(Line("demo frame / empty frame", scene / empty));
+        output.WriteLine(Line("demo bytes per frame", bytesPerFrame));
     }
 
     private static double Time(Action frame)

@@ -58,7 +58,6 @@ public static class CommandLine
                     break;
                 case "--seed":
                     options.seed = Seed(args, ref i);
-                    options.seedGiven = true;
                     break;
                 case "--bench":
                     bench = true;

@@ -12,5 +12,4 @@ public sealed class LaunchOptions
     public string? screenshotPath;
     public int frames = DefaultScreenshotFrames;
     public ulong seed = 1;
-    public bool seedGiven;
 }

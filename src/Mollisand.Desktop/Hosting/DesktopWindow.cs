@@ -55,6 +55,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window and the sound device, draws the sprite atlas and builds the game's scene.</summary>
     public void Open()
     {
+        // The pictures are drawn on other cores while the window and its GL context come up.
+        var sheet = Task.Run(SpriteSheet.FromBook);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.width, settings.height, "Mollisand");
@@ -64,8 +66,9 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         ApplyFrameRate();
-        atlas = new SpriteAtlas(SpriteSheet.FromBook());
+        atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);
@@ -138,6 +141,7 @@ public sealed class DesktopWindow : IDisposable
         settings.Save(dataFolder);
         AudioBackend.current = new HeadlessAudioBackend();
         audio?.Dispose();
+        uiPainter?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         atlas?.Dispose();

@@ -8,8 +8,6 @@ public static class DrawColor
 {
     public static Raylib_cs.Color From(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
-    public static Raylib_cs.Color From(EngineColor c, float alpha) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * alpha));
-
     public static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
     private static byte Byte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

@@ -9,7 +9,7 @@ namespace Mollisand.Desktop.Rendering;
 /// <summary>Particles as soft round quads facing the camera, and trails as ribbons facing it, both blended over the scene.</summary>
 public sealed class EffectPainter(SpriteAtlas atlas)
 {
-    private const string ParticleSprite = "glow";
+    private const string PlainParticleSprite = "glow";
 
     public void Draw(DrawSpace space, EngineCamera camera)
     {
@@ -44,8 +44,13 @@ public sealed class EffectPainter(SpriteAtlas atlas)
         {
             return;
         }
-        var sprite = atlas.Get(ParticleSprite);
+        var sprite = atlas.Get(effect.textureName ?? PlainParticleSprite);
+        atlas.Flush();
         var uv = sprite.uvRect;
+        if (effect.additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
         Rlgl.SetTexture(sprite.texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var particle in particles)
@@ -63,6 +68,10 @@ public sealed class EffectPainter(SpriteAtlas atlas)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (effect.additive)
+        {
+            Raylib.EndBlendMode();
+        }
     }
 
     private static void DrawTrail(DrawSpace space, TrailRenderer trail)

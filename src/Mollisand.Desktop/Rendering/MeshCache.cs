@@ -16,8 +16,6 @@ public sealed class MeshCache : IDisposable
     private readonly List<EngineMesh> stale = [];
     private long frame;
 
-    public int count => uploaded.Count;
-
     /// <summary>How many times a mesh was sent to the GPU; it stays put while the meshes do not change.</summary>
     public int uploads { get; private set; }
 

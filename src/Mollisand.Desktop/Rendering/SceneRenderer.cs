@@ -8,8 +8,8 @@ using EngineMaterial = Mollisand.Engine.Rendering.Material;
 namespace Mollisand.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's 3D scene from the main camera: the sky, every enabled mesh renderer (opaque first,
-/// then see-through ones far to near), the particles and the trails.
+/// Draws the engine's 3D scene from the main camera: the sky, every enabled mesh renderer in view (opaque
+/// first, then see-through ones far to near), the particles and the trails.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
 
     public MeshCache meshCache => meshes;
 
+    /// <summary>How many renderers were out of view in the last frame, and so not drawn.</summary>
+    public int culled { get; private set; }
+
     /// <summary>Draws into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
     {
@@ -47,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(ToRaylib(camera));
         SetSceneLight();
-        DrawRenderers(space);
+        DrawRenderers(space, new ViewVolume(camera, width / (float)Math.Max(1, height)));
         effects.Draw(space, camera);
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -96,12 +99,18 @@ public sealed class SceneRenderer : IDisposable
             RenderSettings.fog);
     }
 
-    private void DrawRenderers(DrawSpace space)
+    private void DrawRenderers(DrawSpace space, ViewVolume view)
     {
         var renderers = RenderWorld.renderers;
+        culled = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!view.Sees(renderer.worldBounds))
+            {
+                culled++;
+                continue;
+            }
             var shared = renderer.sharedMaterial;
             if (shared != null && shared.transparent)
             {
@@ -164,6 +173,7 @@ public sealed class SceneRenderer : IDisposable
             return WholeTexture;
         }
         var sprite = atlas.Get(name);
+        atlas.Flush();
         map->Texture = sprite.texture;
         return sprite.uvRect;
     }

@@ -11,7 +11,7 @@ namespace Mollisand.Desktop.UI;
 /// to map the pointer back): widgets in the root's order, panel alpha applied, clipped where a panel clips,
 /// sprites from the atlas and labels in the system font.
 /// </summary>
-public sealed class UIPainter
+public sealed class UIPainter : IDisposable
 {
     private const float OutlineFraction = 0.07f;
 
@@ -29,6 +29,9 @@ public sealed class UIPainter
         UILabel.measureText = texts.Width;
     }
 
+    /// <summary>Gives the UI its headless estimate back, before the fonts it measured with are unloaded.</summary>
+    public void Dispose() => UILabel.measureText = UILabel.EstimateWidth;
+
     public void Draw()
     {
         var root = UIRoot.instance;
@@ -38,6 +41,15 @@ public sealed class UIPainter
         }
         commands.Clear();
         root.CollectDrawList(commands);
+        // Sprites first seen this frame (heads of new rivals) are drawn now and uploaded together.
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].kind == UIDrawKind.Sprite)
+            {
+                atlas.Get(commands[i].spriteName);
+            }
+        }
+        atlas.Flush();
         var scale = UIRoot.canvasScale;
         for (var i = 0; i < commands.Count; i++)
         {

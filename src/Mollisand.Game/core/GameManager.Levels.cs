@@ -29,7 +29,7 @@ public partial class GameManager
         }
     }
 
-    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 101 on; a bat won by playing lights the marker.
+    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 99 on; a bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
         var owned = level + 1 < 102 ? (level + 1) / 2 : 50;

@@ -262,10 +262,10 @@ public partial class GameManager
         }
         foreach (var entry in stored.Split(';'))
         {
-            var comma = entry.IndexOf(',', StringComparison.Ordinal);
-            if (comma >= 0)
+            var parts = entry.Split(',');
+            if (parts.Length >= 2)
             {
-                table[entry[..comma]] = entry[(comma + 1)..];
+                table[parts[0]] = parts[1];
             }
         }
     }

@@ -7,6 +7,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Core;
 
@@ -45,6 +46,8 @@ public partial class GameManager : Behaviour
     public PlayerController? mPlayer;
     public Animator? mPlayerAnimator;
     public bool IsTopScoreInPlay;
+    public Prefab? mBaseBallTemplate;
+    public BaseBall? mBaseBall;
     public GameObject? wonderfulEffect;
     public UILabel? levelLabel;
     public UILabel? goldLabel;
@@ -57,6 +60,7 @@ public partial class GameManager : Behaviour
     public List<BarData> mPlayerBarTemplates = [];
     public ParticleEffect? mPerfectEffect;
     public ParticleEffect? mPerfectWindEffect;
+    public PerfectGlowEffect? mPerfectEffectGlow;
     public GameObject? mHighLine;
     public Vector3 startPos;
     public Vector3 endPos;
@@ -212,19 +216,50 @@ public partial class GameManager : Behaviour
         CountDownOffer("ShowAdsUpdateTimeEarnTime");
         GameTimes++;
         GameAdsTimes++;
+        MakeBall();
         endPos = new Vector3(0, 1.2f, 0);
-        UseGiftPerfectHit();
+        var angle = ArrowManager.instance?.Pitch() ?? 0;
+        if (UseGiftPerfectHit())
+        {
+            angle = 0;
+        }
+        mBaseBall?.PitchBall(endPos, angle);
+        CloudManager.Instance?.StartSpawnCloud();
+    }
+
+    private void MakeBall()
+    {
+        if (mBaseBallTemplate == null)
+        {
+            return;
+        }
+        mBaseBall = mBaseBallTemplate.Instantiate<BaseBall>(null, startPos, Quaternion.Identity);
+        if (ballCharTemplates.TryGetValue(mCurrentBallId, out var mesh) && mesh != null)
+        {
+            mBaseBall.UpdateMesh(mesh);
+        }
+        mBaseBall.transform.position = new Vector3(0, 1.2f, 14);
     }
 
     /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The ball reports where it rests; the round end does not need it.")]
-    public void GameOver(Vector3 position) => DelayActoin(1.3f, ShowEndPanel);
+    public void GameOver(Vector3 position)
+    {
+        CloudManager.Instance?.StopSpawnCloud();
+        DelayActoin(1.3f, ShowEndPanel);
+    }
 
     public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
 
     public void GameReset()
     {
+        if (mBaseBall != null)
+        {
+            GameObject.Destroy(mBaseBall.gameObject);
+            mBaseBall = null;
+        }
         mGameState = E_GameState.ReadyGame;
+        ResetField();
         IsTopScoreInPlay = false;
         LevelUpByScore();
         InitUI();
@@ -271,7 +306,24 @@ public partial class GameManager : Behaviour
         if (show)
         {
             mPerfectEffect?.Emit(1);
+            mPerfectEffectGlow?.Show();
         }
+    }
+
+    public void ShowWondfulHitGlow() => mPerfectEffectGlow?.Show();
+
+    private static void ResetField()
+    {
+        if (CameraManager.instance != null)
+        {
+            CameraManager.instance.mCameraState = CameraState.StateInit;
+            CameraManager.instance.Reset();
+        }
+        PlaneManager.Instance?.InitPlane();
+        ArrowManager.instance?.Reset();
+        BounceManager.Instance?.ResetData();
+        CloudManager.Instance?.ResetCloud();
+        BehindBaffleground.Instance?.ResetPos();
     }
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>

@@ -68,6 +68,26 @@ public sealed class BounceTests
     }
 
     [Fact]
+    public void ABallRollingIntoAnObstacleOnTheGroundBouncesOffItsFace()
+    {
+        World.Tile(0f);
+        var obstacle = World.Box(new Vector3(0f, 0.5f, 5.5f), Vector3.One, "obstacle");
+        obstacle.material.bounciness = 1f;
+        obstacle.material.dynamicFriction = obstacle.material.staticFriction = 0f;
+        obstacle.material.frictionCombine = PhysicMaterialCombine.Minimum;
+        var ball = World.Ball(new Vector3(0f, World.BallRadius, 4f), 1f, velocity: new Vector3(0f, 0f, 10f));
+        ball.angularVelocity = new Vector3(10f / World.BallRadius, 0f, 0f);
+
+        Assert.True(host.RunUntil(() => ball.velocity.Z < 0f, 1f));
+
+        Assert.Equal(-10f, ball.velocity.Z, 0.15f);
+        Assert.Equal(0f, ball.velocity.Y, 1e-4f);
+        Assert.Equal(World.BallRadius, ball.transform.position.Y, 1e-4f);
+        var contact = World.Recorder(ball).contacts.Single(c => c.name == "obstacle");
+        Assert.Equal(new Vector3(0f, 0f, -1f), contact.normal);
+    }
+
+    [Fact]
     public void AChangedMaterialAffectsOnlyItsOwnCollider()
     {
         var first = World.Ball(new Vector3(0f, 1f, 0f));

@@ -184,6 +184,35 @@ public sealed class ContactTests
         Assert.Single(World.Recorder(obstacle).contacts);
     }
 
+    [Theory]
+    [InlineData("tiles")]
+    [InlineData("mesh")]
+    public void AGrazingBallAt2000MetresASecondStaysOnTheGround(string kind)
+    {
+        if (kind == "tiles")
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                World.Tile(160f + 320f * i, bounciness: 0.5f);
+            }
+        }
+        else
+        {
+            World.Floor(0f, 2500);
+        }
+        var ball = World.Ball(new Vector3(0f, 2f, 10f), 0.5f, velocity: new Vector3(0f, -40f, 2000f));
+
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 70; frame++)
+        {
+            host.Frame();
+            lowest = MathF.Min(lowest, ball.transform.position.Y);
+        }
+
+        Assert.True(lowest >= World.BallRadius - 1e-3f, $"sank to {lowest}");
+        Assert.True(ball.transform.position.Z > 2000f);
+    }
+
     /// <summary>A post (an upright capsule) or a ball of radius 0.5 whose front is at z 500.</summary>
     private static Collider Round(string kind)
     {

@@ -98,9 +98,9 @@ public sealed class RoundFlowTests
     }
 
     [Fact]
-    public void FromLevel101EveryOneOfTheFiftyBatsIsOwned()
+    public void FromLevel99EveryOneOfTheFiftyBatsIsOwned()
     {
-        scene.With("PlayerLevel", 101);
+        scene.With("PlayerLevel", 99);
         var game = scene.Start();
         Assert.Equal(50, game.GetUnlockBarNum());
         Assert.True(game.IsBarUnLockById("50"));

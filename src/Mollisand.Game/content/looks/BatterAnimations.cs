@@ -25,7 +25,7 @@ internal static class BatterAnimations
     private static readonly BatterPose Contact = new(-0.25f, -0.3f, 0.25f, 0.3f, 0.25f, rightHand: new Vector3(0.04f, 0.8f, 0.12f), batAim: ContactPoint, spread: 0.22f);
     private static readonly BatterPose Follow = new(-0.6f, -1.1f, 0.15f, 0.9f, 0f, rightHand: new Vector3(-0.2f, 1.1f, 0.25f), batAim: new Vector3(-0.8f, 1.3f, -0.2f), spread: 0.2f);
     private static readonly BatterPose Finish = new(-0.7f, -1.3f, 0.1f, 1f, -0.05f, rightHand: new Vector3(-0.25f, 1.3f, 0.1f), batAim: new Vector3(-0.6f, 1.8f, -0.6f));
-    private static readonly BatterPose LookBack = new(0.35f, 0.75f, 0.12f, 0.6f, -0.1f, rightHand: new Vector3(0.12f, 1.22f, 0.05f), batAim: new Vector3(0.3f, 2f, -0.6f));
+    private static readonly BatterPose LookBack = new(0.4f, 0.95f, 0.12f, 1f, -0.1f, rightHand: new Vector3(0.12f, 1.22f, 0.05f), batAim: new Vector3(0.3f, 2f, -0.6f));
     private static readonly BatterPose BatBow = new(0f, 0f, 0.7f, 0f, 0.3f, rightHand: new Vector3(0.08f, 0.85f, 0.3f), batAim: new Vector3(0.2f, 0.1f, 0.7f), spread: 0.08f);
     private static readonly BatterPose Relaxed = new(0f, 0f, 0.03f, 0f, 0f, spread: 0.09f);
     private static readonly BatterPose RelaxedBreath = new(0f, 0f, 0.06f, 0f, 0.03f, drop: 0.01f, spread: 0.09f, armSwing: 0.06f);

@@ -26,12 +26,13 @@ internal sealed class BatterRig
     public readonly float legLength;
     public readonly float scale;
 
-    public BatterRig(GameObject root, CharacterLook look, Material material)
+    /// <param name="ground">The height the feet stand at, in the root's frame.</param>
+    public BatterRig(GameObject root, CharacterLook look, Material material, float ground)
     {
         var s = look.height;
         var w = look.width;
         scale = s;
-        hipHeight = 0.9f * s;
+        hipHeight = 0.9f * s + ground;
         torsoOffset = new Vector3(0f, 0.06f * s, 0f);
         shoulderR = new Vector3(0.2f * s * w, 0.42f * s, 0f);
         shoulderL = shoulderR with { X = -shoulderR.X };

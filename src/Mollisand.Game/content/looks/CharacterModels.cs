@@ -14,7 +14,7 @@ public static class CharacterModels
     public static Prefab Batter(CharacterLook look) => new($"Player{look.id}", () =>
     {
         var root = new GameObject($"Player{look.id}");
-        var rig = new BatterRig(root, look, Skin);
+        var rig = new BatterRig(root, look, Skin, StadiumBuilder.PlateDirtTop);
         var animator = root.AddComponent<Animator>();
         BatterAnimations.AddBatting(animator, rig);
         var player = root.AddComponent<PlayerController>();
@@ -27,7 +27,7 @@ public static class CharacterModels
     public static Prefab Figure(CharacterLook look) => new($"PlayerChar{look.id}", () =>
     {
         var root = new GameObject($"PlayerChar{look.id}");
-        var rig = new BatterRig(root, look, Skin);
+        var rig = new BatterRig(root, look, Skin, 0f);
         var animator = root.AddComponent<Animator>();
         BatterAnimations.AddStanding(animator, rig);
         var figure = root.AddComponent<PlayerChar>();

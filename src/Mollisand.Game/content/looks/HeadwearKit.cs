@@ -32,7 +32,7 @@ internal static class HeadwearKit
                 b.AddTorus(r * 0.2f, r * 0.07f, 8, 4, Hex("E63946"), Matrix4x4.CreateRotationX(1.2f) * At(0f, r * 1.35f, -r * 1.0f));
                 break;
             case Headwear.Afro:
-                b.AddSphere(r * 1.45f, 1, look.hair, At(0f, r * 1.45f, -r * 0.2f));
+                b.AddSphere(r * 1.3f, 1, look.hair, At(0f, r * 1.7f, -r * 0.45f));
                 break;
             case Headwear.Bandana:
                 Hair(b, look.hair, r, 1.02f);
@@ -55,7 +55,7 @@ internal static class HeadwearKit
     }
 
     private static void Hair(MeshBuilder b, Color hair, float r, float size) =>
-        b.AddSphere(r * size, 1, hair, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.25f, -r * 0.12f));
+        b.AddSphere(r * size, 1, hair, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.25f, -r * 0.2f));
 
     private static void Crown(MeshBuilder b, Color gold, float r)
     {

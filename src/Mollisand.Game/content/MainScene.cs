@@ -1,0 +1,56 @@
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Content.Field;
+using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Content;
+
+/// <summary>
+/// The main scene "game", built in steps so that the loading bar follows the real work: the controller with
+/// the collection, the sound player, the stadium look, the field, then the screens. Every reference the
+/// controller expects from the scene is wired here.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = LoadingPanel.MainScene;
+
+    public static SceneDefinition Definition
+    {
+        get
+        {
+            var build = new Build();
+            return new SceneDefinition(Name, [build.Controller, build.Sound, build.Look, build.Field, build.Screens]);
+        }
+    }
+
+    private sealed class Build
+    {
+        private GameManager? game;
+        private LooksItems? items;
+
+        private GameManager Game => game ?? throw new InvalidOperationException("The controller is built in the first step.");
+
+        public void Controller()
+        {
+            items = LooksContent.BuildItems();
+            var go = new GameObject("GameManager");
+            game = go.AddComponent<GameManager>();
+            game.mPlayerTemplates.AddRange(items.characters);
+            game.mPlayerBarTemplates.AddRange(items.bars);
+            game.mPlayerBallTemplates.AddRange(items.balls);
+        }
+
+        public void Sound() => LooksContent.BuildSoundManager();
+
+        public void Look() => LooksContent.BuildFestival(LookSetting.FromEnvironment());
+
+        public void Field() => FieldContent.Build(Game);
+
+        public void Screens()
+        {
+            var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
+            root.AddComponent<UIRoot>();
+        }
+    }
+}

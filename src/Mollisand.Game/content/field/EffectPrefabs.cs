@@ -1,0 +1,104 @@
+using System.Numerics;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Game.Field;
+
+namespace Mollisand.Game.Content.Field;
+
+/// <summary>The field's particle effects: bursts at the bat, sparkles at a catch, the tap ring, glows and the wind.</summary>
+public static class EffectPrefabs
+{
+    public static readonly Prefab BatHit = new("BatHitBurst", () => OneShot("BatHitBurst", Burst(24, FieldArt.Line, FieldArt.Hay, 3, 8, 0.45f, 0.18f)));
+    public static readonly Prefab PerfectHit = new("PerfectBurst", () => OneShot("PerfectBurst", PerfectBurst));
+
+    /// <summary>An effect object that plays once and removes itself.</summary>
+    private static GameObject OneShot(string name, Action<ParticleEffect> setup)
+    {
+        var go = new GameObject(name);
+        setup(go.AddComponent<ParticleEffect>());
+        go.AddComponent<DelayDestroy>().delayTime = 2;
+        return go;
+    }
+
+    public static Action<ParticleEffect> Burst(int count, Color a, Color b, float minSpeed, float maxSpeed, float life, float size) => e =>
+    {
+        e.looping = false;
+        e.duration = 0.2f;
+        e.rateOverTime = 0;
+        e.bursts.Add(new ParticleBurst(0, count));
+        e.startSpeed = new ParticleRange(minSpeed, maxSpeed);
+        e.startLifetime = new ParticleRange(life * 0.6f, life);
+        e.startSize = new ParticleRange(size * 0.6f, size);
+        e.startColorA = a;
+        e.startColorB = b;
+        e.shape = ParticleShape.Sphere;
+        e.shapeRadius = 0.1f;
+        e.drag = 2;
+        e.additive = true;
+        e.endSizeFactor = 0.3f;
+        e.maxParticles = count;
+    };
+
+    private static void PerfectBurst(ParticleEffect e)
+    {
+        Burst(70, FieldArt.Gold, FieldArt.Line, 6, 16, 0.9f, 0.3f)(e);
+        e.gravityModifier = 0.2f;
+    }
+
+    /// <summary>A child effect that waits to be played (catch sparkles, the ground-tap ring).</summary>
+    public static ParticleEffect Child(string name, Transform parent, Action<ParticleEffect> setup, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var effect = go.AddComponent<ParticleEffect>();
+        setup(effect);
+        effect.playOnAwake = false;
+        return effect;
+    }
+
+    public static void Ring(ParticleEffect e)
+    {
+        Burst(36, FieldArt.Line, FieldArt.Line.WithAlpha(0.6f), 5, 6, 0.5f, 0.22f)(e);
+        e.shape = ParticleShape.Ring;
+        e.shapeRadius = 0.3f;
+        e.drag = 4;
+    }
+
+    /// <summary>A glow that keeps shining round its object while it is active.</summary>
+    public static void Glow(ParticleEffect e, Color a, Color b, float size)
+    {
+        e.looping = true;
+        e.playOnAwake = true;
+        e.rateOverTime = 40;
+        e.startSpeed = new ParticleRange(0.2f, 1.2f);
+        e.startLifetime = new ParticleRange(0.3f, 0.6f);
+        e.startSize = new ParticleRange(size * 0.6f, size);
+        e.startColorA = a;
+        e.startColorB = b;
+        e.shape = ParticleShape.Sphere;
+        e.shapeRadius = 0.15f;
+        e.additive = true;
+        e.endSizeFactor = 0.2f;
+        e.maxParticles = 60;
+    }
+
+    /// <summary>Streaks rushing past the camera after a strong perfect hit.</summary>
+    public static void Wind(ParticleEffect e)
+    {
+        e.looping = true;
+        e.playOnAwake = false;
+        e.rateOverTime = 60;
+        e.startSpeed = new ParticleRange(25, 40);
+        e.startLifetime = new ParticleRange(0.3f, 0.5f);
+        e.startSize = new ParticleRange(0.05f, 0.12f);
+        e.startColorA = FieldArt.Line.WithAlpha(0.8f);
+        e.startColorB = FieldArt.Gold.WithAlpha(0.6f);
+        e.shape = ParticleShape.Cone;
+        e.shapeRadius = 3;
+        e.shapeAngle = 5;
+        e.simulationSpace = ParticleSpace.Local;
+        e.additive = true;
+        e.maxParticles = 80;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Mollisand.Game.Content.Field;
+
+/// <summary>The template values of the field; README.md in this folder says how they were chosen.</summary>
+public static class FieldTuning
+{
+    public const float BallMass = 5f;
+    public const float BallRadius = 0.1f;
+    public const float BallDrag = 0.1f;
+    public const float BallAngularDrag = 0.5f;
+    public const float BallFriction = 0.5f;
+    public const float GroundFriction = 0.6f;
+
+    /// <summary>Half the width of the mown field, to the white side lines.</summary>
+    public const float FieldHalfWidth = 55f;
+
+    /// <summary>Half the width of the ground collider: the rough runs on past the walls.</summary>
+    public const float GroundHalfWidth = 130f;
+    public const float WallOffset = 60f;
+    public const float BackWallOffset = 20f;
+    public const float TileLength = 320f;
+
+    /// <summary>The fixed ground near the batter reaches to where tile 0 begins.</summary>
+    public const float HomeGroundStart = -100f;
+    public const float HomeGroundEnd = 65f;
+
+    public const float ArrowSwingDegrees = 50f;
+    public const float ArrowSwingSeconds = 1f;
+
+    public const int PoolCopies = 2;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+
+namespace Mollisand.Game.Field;
+
+/// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
+public sealed class ArrowManager : Behaviour
+{
+    public static ArrowManager? instance;
+
+    public GameObject? mArrow;
+    public bool tutorialStop;
+
+    private TweenRotation? swing;
+
+    protected override void Awake()
+    {
+        instance = this;
+        swing = mArrow?.GetComponent<TweenRotation>();
+    }
+
+    /// <summary>Freezes the arrow; the y of its world rotation is sin(θ/2): 0 on the centre line.</summary>
+    public float Pitch()
+    {
+        SetSwing(false);
+        return mArrow == null ? 0 : mArrow.transform.rotation.Y;
+    }
+
+    public void Reset()
+    {
+        if (TutorialShow == 1)
+        {
+            SetSwing(false);
+            if (mArrow != null)
+            {
+                mArrow.transform.rotation = Mathf.Euler(0, 45, 0);
+            }
+            return;
+        }
+        SetSwing(true);
+    }
+
+    /// <summary>The tutorial's staged swing: 1.2 s of swinging, then the arrow turns itself to the centre line.</summary>
+    public void Lock()
+    {
+        swing?.ResetToBeginning();
+        SetSwing(true);
+        DelayActoin(1.2f, StopForTutorial);
+    }
+
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(FieldDelay.Run(dtime, callback));
+
+    protected override void Update()
+    {
+        if (tutorialStop && TutorialShow == 2 && mArrow != null)
+        {
+            mArrow.transform.rotation = Mathf.Slerp(mArrow.transform.rotation, Quaternion.Identity, Time.deltaTime * 5);
+        }
+    }
+
+    private void StopForTutorial()
+    {
+        tutorialStop = true;
+        SetSwing(false);
+    }
+
+    private void SetSwing(bool on)
+    {
+        if (swing != null)
+        {
+            swing.enabled = on;
+        }
+    }
+
+    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Mollisand.Engine.Physics;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Field;
+
+/// <summary>
+/// The round's ball: pitched along a scripted path, struck at the bat, then a free body that this component
+/// scores, boosts at its first landing, keeps inside the walls and stops once it rests.
+/// </summary>
+public sealed partial class BaseBall : Behaviour
+{
+    public const float baseHitPower = 140;
+    public const float initHitPowerByLevel = 300;
+
+    /// <summary>An arrow caught this close to the centre line gives a perfect hit.</summary>
+    public const float PerfectLimit = 0.03f;
+
+    public E_BallState mBallState = E_BallState.Idle;
+    public RotateBySelf? childRotate;
+    public MeshFilter? ballMesh;
+    public Prefab? commonBatEffect;
+    public Prefab? perfectBatEffect;
+    public ParticleEffect? perfectBallEffect;
+    public ParticleEffect? perfectBallEffectInit;
+    public ParticleEffect? catchCoinEffect;
+    public ParticleEffect? catchGoldEffect;
+    public ParticleEffect? clickOnGroundEffect;
+    public GameObject? ballTrial;
+    public float fireAngle;
+    public float theMaxHeight;
+    public bool isColliderGround;
+    public float hitPowerTheLevel = 10;
+    public int ballStrengthLevel = 1;
+    public float baseSpringPower = 0.1f;
+    public float initSpringPowerBylevel = 1;
+    public float springPowerThelevel = 0.05f;
+    public int ballSpringLevel = 1;
+    public int onGroundHitnum = 3;
+    public int onGroundHitPower = 800;
+    public float colliderGroundTime;
+    public float colliderGroundGapTime = 2;
+    public bool isRun;
+    public bool pitchFirst;
+    public Vector3 pitchTargetPos;
+    public Vector3 pitchHalfTargetPos;
+    public Vector3 flyTargetPos;
+    public Vector3 speedPitch;
+
+    private Rigidbody? body;
+    private SphereCollider? sphere;
+
+    public static bool IsPerfect(float angle) => MathF.Abs(angle) < PerfectLimit;
+
+    public Rigidbody Body => body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException("The ball has no rigid body.");
+
+    protected override void Start()
+    {
+        Body.useGravity = false;
+        isRun = true;
+        ballStrengthLevel = GameManager.StrengthLevel;
+        hitPowerTheLevel = HitPowerFor(ballStrengthLevel, GameManager.PlayerLevel, TutorialShow);
+        ballSpringLevel = GameManager.SpringLevel;
+        springPowerThelevel = baseSpringPower + initSpringPowerBylevel * SkillRow(ballSpringLevel).level_addforce;
+        sphere = GetComponent<SphereCollider>();
+        if (sphere != null)
+        {
+            sphere.material.bounciness = MathF.Min(springPowerThelevel, 1);
+        }
+        Engine.Physics.Physics.gravity = new Vector3(0, GravityFor(ballStrengthLevel, hitPowerTheLevel), 0);
+        onGroundHitnum = 3;
+        onGroundHitPower = 800;
+        isColliderGround = false;
+        if (childRotate != null)
+        {
+            childRotate.speed = ballStrengthLevel / 2 + 10;
+        }
+    }
+
+    /// <summary>The hit's scale: 90 in the tutorial's first round, otherwise the skill and player bonuses over a base that dips at strength 2 and 3.</summary>
+    public static float HitPowerFor(int strengthLevel, int playerLevel, int tutorialShow)
+    {
+        if (tutorialShow <= 1)
+        {
+            return 90;
+        }
+        var basePower = strengthLevel switch
+        {
+            2 => 90f,
+            3 => 120f,
+            _ => baseHitPower,
+        };
+        return SkillRow(strengthLevel).level_addpower * initHitPowerByLevel * (PlayerRow(playerLevel).level_addpower + 1) + basePower;
+    }
+
+    /// <summary>Gravity grows by 1 a level up to strength 50; above it follows the hit power, so strong hits still come down.</summary>
+    public static float GravityFor(int strengthLevel, float hitPower) =>
+        strengthLevel <= 50 ? -9.81f - (strengthLevel - 1) : -0.01f * hitPower;
+
+    public float GetBaseballSpeed() => Body.velocity.Length();
+
+    public bool IsDropDown() => Body.velocity.Y < 0;
+
+    public void UpdateMesh(Mesh mesh)
+    {
+        if (ballMesh != null)
+        {
+            ballMesh.sharedMesh = mesh;
+        }
+    }
+
+    public void CatchCoin() => PlayEffect(catchCoinEffect);
+
+    public void CatchGold() => PlayEffect(catchGoldEffect);
+
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(FieldDelay.Run(dtime, callback));
+
+    private static void PlayEffect(ParticleEffect? effect)
+    {
+        if (effect != null)
+        {
+            effect.gameObject.SetActive(true);
+            effect.Play();
+        }
+    }
+
+    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
+
+    private static void SetEffectActive(ParticleEffect? effect, bool active) => effect?.gameObject.SetActive(active);
+
+    private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopSkillLevel) - 1];
+
+    private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopPlayerLevel) - 1];
+
+    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
+}

@@ -1,0 +1,14 @@
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Field;
+
+/// <summary>A diamond pickup, worth <see cref="FieldPickup.bounce"/> gold.</summary>
+public sealed class Diamond : FieldPickup
+{
+    protected override void Pay(BaseBall ball)
+    {
+        ball.CatchGold();
+        GameManager.Instance?.UpdateGold(bounce);
+        SoundManager.Instance?.PlaySoundByType(GameSoundType.CatchDaimond);
+    }
+}

@@ -1,0 +1,10 @@
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Field;
+
+/// <summary>One pool to create at start-up: its name and the template its copies are made from.</summary>
+public sealed class PoolTemplate
+{
+    public string Name = "";
+    public Prefab? Template;
+}

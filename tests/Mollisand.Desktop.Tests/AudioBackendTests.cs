@@ -1,0 +1,28 @@
+using Mollisand.Desktop.Audio;
+using Mollisand.Engine.Art;
+using Mollisand.Engine.Hosting;
+
+namespace Mollisand.Desktop.Tests;
+
+public sealed class AudioBackendTests
+{
+    [Fact]
+    public void SoundsPlayOverlappingOrTheGameRunsSilentWithOneLineSaid()
+    {
+        new HeadlessHost();
+        var click = SoundSynth.Click(1f, "click");
+        var stereo = new Engine.Audio.AudioClip("stereo", new float[2 * 2205], 22050, channels: 2);
+
+        using (var backend = RaylibAudioBackend.Open())
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                backend.Play(click, 0.8f);
+                backend.Play(stereo, 2f);
+            }
+            var warnings = Log.entries.Count(e => e.level == LogLevel.Warning);
+            Assert.Equal(backend.isReady ? 0 : 1, warnings);
+        }
+        Assert.Equal(0, Log.exceptionCount);
+    }
+}

@@ -1,0 +1,26 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Game.Content;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Tests.Content;
+
+public sealed class SceneStartTests
+{
+    [Fact]
+    public void AFreshStartGoesThroughTheLoadingScreenToTheBatterAtThePlate()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Load();
+
+        Assert.True(host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name, maxSeconds: 30f));
+        host.RunSeconds(1f);
+
+        var game = GameManager.Instance;
+        Assert.NotNull(game);
+        Assert.NotNull(game!.mPlayer);
+        Assert.Equal("001", GameManager.currentCharId);
+        Assert.True(game.isGameStart);
+        Assert.Equal(0, Log.exceptionCount);
+    }
+}
