@@ -2,6 +2,7 @@ using System.Globalization;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Rewards;
 
@@ -91,6 +92,7 @@ public sealed class GiftPackagePanel : GiftPanel
         Store.SetInt("HasGetEventGift_2", 1);
         Store.Save();
         game?.SwitchPlayerBar();
+        CameraManager.instance?.SwitchToGame();
         Hide();
     }
 

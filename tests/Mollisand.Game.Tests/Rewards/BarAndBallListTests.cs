@@ -20,9 +20,9 @@ public sealed class BarAndBallListTests
         for (var i = 0; i < RewardsScene.BarCount; i++)
         {
             Assert.Equal((i + 1).ToString("D2"), panel.barChars[i].charId);
-            Assert.Same(scene.barMeshes[i], panel.barChars[i].meshModel!.sharedMesh);
+            Assert.Same(scene.items.barMeshs[i], panel.barChars[i].meshModel!.sharedMesh);
         }
-        Assert.Same(scene.ballMeshes[30], panel.ballChars[30].meshModel!.sharedMesh);
+        Assert.Same(scene.items.ballMeshs[30], panel.ballChars[30].meshModel!.sharedMesh);
         Assert.Equal(["Lv:1", "Lv:3", "Lv:5"], [Caption(0), Caption(1), Caption(2)]);
         Assert.Equal("Lv:99", Caption(49));
     }
@@ -92,9 +92,9 @@ public sealed class BarAndBallListTests
 
         scene.Click(panel.barChars[2].gameObject);
         Assert.Equal("03", GameManager.mCurrentBarId);
-        Assert.Equal("bat 01", game.mPlayer!.barAnchor!.GetChild(0).name);
+        Assert.Equal("Bar01", game.mPlayer!.barAnchor!.GetChild(0).name);
         scene.Click("CharacterClose");
-        Assert.Equal("bat 03", game.mPlayer.barAnchor.GetChild(0).name);
+        Assert.Equal("Bar03", game.mPlayer.barAnchor.GetChild(0).name);
     }
 
     [Fact]

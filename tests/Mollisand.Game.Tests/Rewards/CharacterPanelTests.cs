@@ -14,21 +14,19 @@ public sealed class CharacterPanelTests
     private CharacterPanel panel => scene.panels.characterPanel;
 
     [Fact]
-    public void OpeningCentresTheCurrentCharacterOnTheStageInPlaceOfTheBatter()
+    public void OpeningCentresTheCurrentCharacterOnTheCollectionStage()
     {
         scene.With("CurrentCharId", "003").With("Characters", "001,True;003,True");
         var game = scene.StartReady();
         game.ShowCharacterPanel();
         Assert.Equal(2, panel.indexSelect);
         Assert.Equal(panel.points[2], panel.characterAnchor!.localPosition);
-        Assert.Equal(new Vector3(-0.5f, 0f, 0f), panel.players[2].transform.position);
-        Assert.True(scene.panels.stage.root.activeSelf);
-        Assert.False(game.mPlayer!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0f, 0f, -49f), panel.players[2].transform.position);
+        Assert.True(panel.characterAnchor.gameObject.activeInHierarchy);
 
         scene.Click("CharacterClose");
         Assert.False(RewardsScene.Shows(panel));
-        Assert.False(scene.panels.stage.root.activeSelf);
-        Assert.True(game.mPlayer.gameObject.activeSelf);
+        Assert.False(panel.characterAnchor.gameObject.activeInHierarchy);
         Assert.Equal(1, scene.audio.CountOf("ButtonTab"));
     }
 

@@ -36,7 +36,7 @@ public sealed class GiftOfferPanelTests
         Assert.True(game.IsBarUnLockById("52"));
         Assert.Equal("52", GameManager.mCurrentBarId);
         Assert.Equal(1, scene.store.GetInt("HasGetEventGift_2"));
-        Assert.Equal("bat 52", game.mPlayer!.barAnchor!.GetChild(0).name);
+        Assert.Equal("Bar52", game.mPlayer!.barAnchor!.GetChild(0).name);
         Assert.False(scene.store.unsaved);
     }
 

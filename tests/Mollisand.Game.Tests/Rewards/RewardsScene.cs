@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Mollisand.Engine.Art;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
@@ -15,20 +13,19 @@ using Mollisand.Game.Tests.Core;
 namespace Mollisand.Game.Tests.Rewards;
 
 /// <summary>
-/// The controller with the reward and collection panels as the main scene wires them: every character of the
-/// collection ("001" owned, "888" the gift), 52 bats and 31 balls ("01" of each owned), a sound player whose
-/// clips are named after their sounds, and the panels built by the content under the UI root.
+/// The controller with the reward and collection panels as the main scene wires them: the real collection
+/// (characters "001" to "008" and the gift "888", 52 bats, 31 balls; the first of each owned), a sound player
+/// whose clips are named after their sounds, and the panels built by the content under the UI root.
 /// </summary>
 public sealed class RewardsScene
 {
-    public const int BarCount = 52;
-    public const int BallCount = 31;
+    public const int BarCount = BatModels.Count;
+    public const int BallCount = BallModels.Count;
 
     public readonly HeadlessHost host;
     public readonly CheckedStore store = new();
     public readonly TestClock clock;
-    public readonly List<Mesh> barMeshes = Meshes("bat", BarCount);
-    public readonly List<Mesh> ballMeshes = Meshes("ball", BallCount);
+    public readonly LooksItems items = LooksContent.BuildItems();
     public GameManager game = null!;
     public RewardsPanels panels = null!;
 
@@ -79,7 +76,7 @@ public sealed class RewardsScene
         ui.AddComponent<UIRoot>();
         var gold = new GameObject("goldLabel");
         gold.transform.SetParent(ui.transform, worldPositionStays: false);
-        panels = RewardsContent.Build(ui.transform, barMeshes, ballMeshes);
+        panels = RewardsContent.Build(ui.transform, items);
         game = new Prefab("GameManager", BuildGame).Instantiate<GameManager>();
         game.goldLabel = gold.AddComponent<UILabel>();
         panels.WireInto(game);
@@ -117,32 +114,10 @@ public sealed class RewardsScene
     {
         var root = new GameObject("GameManager");
         var manager = root.AddComponent<GameManager>();
-        foreach (var look in CharacterLooks.All)
-        {
-            manager.mPlayerTemplates.Add(new GameManager.PlayerData { id = look.id, unlocked = look.id == "001", template = CharacterModels.Batter(look) });
-        }
-        for (var i = 1; i <= BallCount; i++)
-        {
-            manager.mPlayerBallTemplates.Add(new GameManager.BallData { id = Id(i), unlocked = i == 1, template = ballMeshes[i - 1] });
-        }
-        for (var i = 1; i <= BarCount; i++)
-        {
-            var id = Id(i);
-            manager.mPlayerBarTemplates.Add(new GameManager.BarData { id = id, unlocked = i == 1, template = new Prefab("bat " + id, () => new GameObject("bat " + id)) });
-        }
+        manager.mPlayerTemplates.AddRange(items.characters);
+        manager.mPlayerBallTemplates.AddRange(items.balls);
+        manager.mPlayerBarTemplates.AddRange(items.bars);
         return root;
-    }
-
-    private static string Id(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
-
-    private static List<Mesh> Meshes(string kind, int count)
-    {
-        var meshes = new List<Mesh>(count);
-        for (var i = 1; i <= count; i++)
-        {
-            meshes.Add(MeshKit.Box(new Vector3(0.1f, 0.8f, 0.1f), Color.white, $"{kind} {i}"));
-        }
-        return meshes;
     }
 
     private static GameObject BuildSound()

@@ -17,14 +17,13 @@ internal static class CharacterLayout
     private const float ListY = -450f;
     private static readonly Vector2 ListSize = new(680f, 170f);
 
-    public static CharacterPanel Build(Transform uiRoot, CharacterStage stage, IReadOnlyList<Mesh> barMeshes, IReadOnlyList<Mesh> ballMeshes,
+    public static CharacterPanel Build(Transform uiRoot, Transform characterAnchor, IReadOnlyList<Mesh> barMeshes, IReadOnlyList<Mesh> ballMeshes,
         IReadOnlyList<Prefab> figures)
     {
         var root = RewardsKit.PanelRoot(uiRoot, "CharacterPanel");
         root.SetActive(false);
         var panel = root.AddComponent<CharacterPanel>();
-        panel.characterStage = stage.root;
-        panel.characterAnchor = stage.characterAnchor;
+        panel.characterAnchor = characterAnchor;
         panel.playerTemplates.AddRange(figures);
         panel.barMeshs.AddRange(barMeshes);
         panel.ballMeshs.AddRange(ballMeshes);

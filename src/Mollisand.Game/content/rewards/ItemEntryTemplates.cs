@@ -44,7 +44,7 @@ internal static class ItemEntryTemplates
         entry.shaderBlack = Silhouette;
         entry.shaderNormal = ItemLook;
         entry.selSprite = Selection(card);
-        entry.meshModel = Model(card, new Vector2(0f, 22f), 560f, 0f);
+        entry.meshModel = Model(card, new Vector2(0f, 22f), 230f, 0f);
         entry.priceLabel = RewardsKit.Amount(card, "Price", "diamond", new Vector2(10f, -20f), Theme.SmallSize, Theme.Ink, 6);
         var buy = UiKit.Button(card, "BuyButton", "d2_small", new Vector2(0f, -52f), new Vector2(88f, 36f), entry.ButtonBuy, "Buy", Theme.SmallSize, 7);
         entry.btnBuy = buy.gameObject;

@@ -3,18 +3,17 @@ using Mollisand.Game.Rewards;
 
 namespace Mollisand.Game.Content.Rewards;
 
-/// <summary>The panels <see cref="RewardsContent.Build"/> made, and the carousel's 3D set.</summary>
+/// <summary>The panels <see cref="RewardsContent.Build"/> made.</summary>
 public sealed record RewardsPanels(
     TimeEarnPanel timeEarnPanel,
     DailyLoginPanel dailyLoginPanel,
     GiftPackagePanel giftPackagePanel,
     GiftNewCharPanel giftNewCharPanel,
     GiftPerfectHitPanel giftPerfectHitPanel,
-    CharacterPanel characterPanel,
-    CharacterStage stage)
+    CharacterPanel characterPanel)
 {
-    /// <summary>Hands the panels to the controller, and the day and night stage sets to the festival manager when there is one.</summary>
-    public void WireInto(GameManager game, FestivalManager? festival = null)
+    /// <summary>Hands the panels to the controller; do it before the scene's first frame, when the controller greets the player.</summary>
+    public void WireInto(GameManager game)
     {
         game.timeEarnPanel = timeEarnPanel;
         game.dailyLoginPanel = dailyLoginPanel;
@@ -22,10 +21,5 @@ public sealed record RewardsPanels(
         game.giftNewCharPanel = giftNewCharPanel;
         game.giftPerfectHitPanel = giftPerfectHitPanel;
         game.characterPanel = characterPanel;
-        if (festival != null)
-        {
-            festival.commonSelectPlayer = stage.daySet;
-            festival.nightSelectPlayer = stage.nightSet;
-        }
     }
 }
