@@ -9,7 +9,7 @@ namespace Mollisand.Game.Content.Rewards;
 /// <summary>The seven-day calendar card: four days on the first row, three on the second, the seventh the largest.</summary>
 internal static class DailyLoginLayout
 {
-    private static readonly Vector2 CardSize = new(680f, 900f);
+    private static readonly Vector2 CardSize = new(680f, 800f);
     private static readonly Vector2 SlotSize = new(150f, 200f);
 
     public static DailyLoginPanel Build(Transform uiRoot)
@@ -18,7 +18,7 @@ internal static class DailyLoginLayout
         var panel = root.AddComponent<DailyLoginPanel>();
         var card = UiKit.Card(root.transform, CardSize, title: "Daily Gift");
         RewardsKit.CloseButton(card, "DailyClose", CardSize, panel.ButtonClose);
-        panel.getDayEffect = RewardsKit.Glow(card, "DailyToday", Vector2.Zero, new Vector2(170f, 170f), Theme.Gold.WithAlpha(0.9f), 2);
+        panel.getDayEffect = RewardsKit.Glow(card, "DailyToday", Vector2.Zero, new Vector2(210f, 260f), Theme.Gold, 2);
         Action[] handlers = [panel.ButtonDay1, panel.ButtonDay2, panel.ButtonDay3, panel.ButtonDay4, panel.ButtonDay5, panel.ButtonDay6, panel.ButtonDay7];
         var images = new UISprite[7];
         var icons = new UISprite[7];
@@ -37,12 +37,12 @@ internal static class DailyLoginLayout
         panel.DailyButtonGetIcons = icons;
         panel.DailyDayIcons = days;
         panel.DailyButtonGetText = texts;
-        panel.adsBtnEffect = RewardsKit.Glow(card, "DailyDoubleGlow", new Vector2(0f, -330f), new Vector2(500f, 140f), Theme.Gold.WithAlpha(0.8f), 2);
-        var doubleButton = RewardsKit.VideoButton(card, "DailyDouble", new Vector2(0f, -330f), new Vector2(440f, 100f), panel.ButtonDoubleGetDailyGift);
+        panel.adsBtnEffect = RewardsKit.Glow(card, "DailyDoubleGlow", new Vector2(0f, -230f), new Vector2(500f, 140f), Theme.Gold.WithAlpha(0.8f), 2);
+        var doubleButton = RewardsKit.VideoButton(card, "DailyDouble", new Vector2(0f, -230f), new Vector2(440f, 100f), panel.ButtonDoubleGetDailyGift);
         panel.coinDoubleBtnSprite = doubleButton.GetComponent<UISprite>();
         UiKit.Label(doubleButton.transform, "Title", "Double", new Vector2(-40f, 0f), Theme.BodySize, Theme.Paper, 5, bold: true, outline: true);
         panel.getGiftLabelInfo = UiKit.Label(doubleButton.transform, "Amount", "", new Vector2(110f, 0f), Theme.BodySize, Theme.Gold, 5, bold: true, outline: true, width: 150f);
-        UiKit.Label(card, "DailyHint", "Tap today's gift to take it", new Vector2(0f, -410f), Theme.SmallSize, Theme.InkSoft, 3);
+        UiKit.Label(card, "DailyHint", "Tap today's gift to take it", new Vector2(0f, -320f), Theme.SmallSize, Theme.InkSoft, 3);
         root.SetActive(false);
         return panel;
     }

@@ -51,6 +51,7 @@ internal static class GiftLayouts
             var figure = CharacterModels.Figure(looks[i]).Instantiate<PlayerChar>(stand.transform);
             figure.transform.localScale = new Vector3(120f);
             figure.transform.localRotation = Quaternion.Identity;
+            RewardsKit.OnUiLayer(figure.gameObject);
             figure.gameObject.SetActive(false);
             panel.playerChars.Add(figure);
         }

@@ -27,7 +27,7 @@ internal static class ItemEntryTemplates
         entry.shaderNormal = ItemLook;
         entry.selSprite = Selection(card);
         entry.meshModel = Model(card, new Vector2(0f, 12f), 80f, 40f);
-        entry.priceLabel = UiKit.Label(card, "Caption", "", new Vector2(0f, -52f), Theme.SmallSize, Theme.Ink, 6, bold: true, width: 92f);
+        entry.priceLabel = UiKit.Label(card, "Caption", "", new Vector2(0f, -52f), Theme.SmallSize, Theme.Paper, 6, bold: true, outline: true, width: 92f);
         entry.lockLabel = UiKit.Label(card, "Locked", "", new Vector2(0f, 12f), Theme.SmallSize, Theme.Paper, 6);
         UiKit.Sprite(entry.lockLabel.transform, "Lock", "lock", Vector2.Zero, new Vector2(44f, 44f), 7);
         var video = UiKit.Button(card, "VideoButton", "d5_small", new Vector2(0f, 12f), new Vector2(76f, 56f), entry.ButtonAdsGet, depth: 7);
@@ -45,7 +45,7 @@ internal static class ItemEntryTemplates
         entry.shaderNormal = ItemLook;
         entry.selSprite = Selection(card);
         entry.meshModel = Model(card, new Vector2(0f, 22f), 230f, 0f);
-        entry.priceLabel = RewardsKit.Amount(card, "Price", "diamond", new Vector2(10f, -20f), Theme.SmallSize, Theme.Ink, 6);
+        entry.priceLabel = RewardsKit.Amount(card, "Price", "diamond", new Vector2(10f, -20f), Theme.SmallSize, Theme.Paper, 6);
         var buy = UiKit.Button(card, "BuyButton", "d2_small", new Vector2(0f, -52f), new Vector2(88f, 36f), entry.ButtonBuy, "Buy", Theme.SmallSize, 7);
         entry.btnBuy = buy.gameObject;
         root.GetComponent<UIButton>()!.onClick.Add(entry.ButtonSelect);

@@ -44,4 +44,15 @@ internal static class RewardsKit
 
     public static UIButton CloseButton(Transform card, string name, Vector2 cardSize, Action onClick) =>
         UiKit.Button(card, name, "close", new Vector2(cardSize.X / 2f - 36f, cardSize.Y / 2f - 36f), new Vector2(72f, 72f), onClick, depth: 6);
+
+    /// <summary>Puts a 3D model shown inside a panel, and everything below it, on the UI layer with the panel's widgets.</summary>
+    public static void OnUiLayer(GameObject model)
+    {
+        model.layer = LayerMask.NameToLayer("UI");
+        var children = model.transform.childCount;
+        for (var i = 0; i < children; i++)
+        {
+            OnUiLayer(model.transform.GetChild(i).gameObject);
+        }
+    }
 }
