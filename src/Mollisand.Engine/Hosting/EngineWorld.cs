@@ -12,8 +12,12 @@ namespace Mollisand.Engine.Hosting;
 /// <summary>The engine's world is global, as the game's managers are; a host starts it afresh.</summary>
 public static class EngineWorld
 {
+    /// <summary>Counts the resets, so a static reference of the game can tell that it belongs to an earlier world.</summary>
+    public static int generation { get; private set; }
+
     public static void Reset(ulong seed = 1)
     {
+        generation++;
         SceneRuntime.Reset();
         Scheduler.Reset();
         SceneManager.Reset();

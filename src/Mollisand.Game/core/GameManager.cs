@@ -8,6 +8,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Field;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Core;
 
@@ -96,6 +97,7 @@ public partial class GameManager : Behaviour
         GameTimes = 0;
         Application.targetFrameRate = 60;
         Application.vSync = false;
+        SDKManager.InitSDK();
         Log.Info("--------StartLoadingGame---------");
         m_config ??= GameConfig.Load();
         MeasureTimeAway();
@@ -130,6 +132,7 @@ public partial class GameManager : Behaviour
         if (paused)
         {
             StampLastSeen();
+            RegisterNotificationsByTime();
             return;
         }
         MeasureTimeAway();
@@ -216,6 +219,7 @@ public partial class GameManager : Behaviour
         CountDownOffer("ShowAdsUpdateTimeEarnTime");
         GameTimes++;
         GameAdsTimes++;
+        SendPitchEvents();
         MakeBall();
         endPos = new Vector3(0, 1.2f, 0);
         var angle = ArrowManager.instance?.Pitch() ?? 0;

@@ -1,16 +1,13 @@
-using Mollisand.Engine.Hosting;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
-/// <summary>
-/// The rewarded-video and analytics calls of the reward and collection panels. The service facade is not in
-/// the game yet: until it is, no video is ever ready and events only reach the log.
-/// </summary>
+/// <summary>The rewarded-video and analytics calls of the reward and collection panels, through the service facade.</summary>
 public static class RewardsSdk
 {
-    public static bool CanPlayVideoAd() => false;
+    public static bool CanPlayVideoAd() => SDKManager.Instance.CanPlayVideoAd();
 
-    public static void PlayVideoAd(int type) => Log.Warning($"Rewarded video {type} asked for, but no video service is in the game.");
+    public static void PlayVideoAd(int type) => SDKManager.Instance.PlayVideoAd(type);
 
-    public static void GameEvent(string eventKey) => Log.Info("Game event " + eventKey);
+    public static void GameEvent(string eventKey) => SDKManager.Instance.GameEvent(eventKey);
 }

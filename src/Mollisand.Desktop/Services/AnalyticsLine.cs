@@ -1,0 +1,4 @@
+namespace Mollisand.Desktop.StandIns;
+
+/// <summary>One line of the analytics log.</summary>
+public sealed record AnalyticsLine(string @event, string time, string session, string service);

@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
+namespace Mollisand.Desktop.StandIns;
+
+/// <summary>
+/// The analytics back end of the desktop: one JSON line per event (event, time, session, service) in
+/// analytics.jsonl in the data folder. Events are queued and written by a thread of their own, so a frame never
+/// waits on the disk.
+/// </summary>
+public sealed class AnalyticsLog : IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly BlockingCollection<AnalyticsLine> queue = [];
+    private readonly Thread writer;
+    private readonly string path;
+    private bool closed;
+
+    public AnalyticsLog(string dataFolder)
+    {
+        path = Path.Join(dataFolder, FileName);
+        session = Guid.NewGuid().ToString("N");
+        writer = new Thread(WriteAll) { IsBackground = true, Name = "Analytics log" };
+        writer.Start();
+    }
+
+    public string session { get; }
+
+    /// <summary>Queues one line; after <see cref="Dispose"/> (the app is closing) lines are dropped.</summary>
+    public void Record(string service, string name)
+    {
+        // A writer stopped by a disk failure takes nothing more, so nothing piles up behind it.
+        if (!closed && writer.IsAlive)
+        {
+            queue.Add(new AnalyticsLine(name, DateTime.UtcNow.ToString("O"), session, service));
+        }
+    }
+
+    /// <summary>Writes what is queued and stops the writer.</summary>
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
+        queue.CompleteAdding();
+        writer.Join(TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>Prints how often each event was recorded, per service, from the log in <paramref name="dataFolder"/>.</summary>
+    public static int PrintStats(string dataFolder, TextWriter output)
+    {
+        var file = Path.Join(dataFolder, FileName);
+        if (!File.Exists(file))
+        {
+            output.WriteLine($"No analytics recorded yet ({file} does not exist).");
+            return 0;
+        }
+        var counts = new SortedDictionary<string, SortedDictionary<string, int>>(StringComparer.Ordinal);
+        var unreadable = 0;
+        foreach (var text in File.ReadLines(file))
+        {
+            if (!TryParse(text, out var line))
+            {
+                unreadable++;
+                continue;
+            }
+            var perService = counts.TryGetValue(line.@event, out var found) ? found : counts[line.@event] = new(StringComparer.Ordinal);
+            perService[line.service] = perService.GetValueOrDefault(line.service) + 1;
+        }
+        foreach (var (name, perService) in counts)
+        {
+            output.WriteLine(name + "  " + string.Join("  ", perService.Select(pair => $"{pair.Key} {pair.Value}")));
+        }
+        if (unreadable > 0)
+        {
+            output.WriteLine($"{unreadable} lines could not be read.");
+        }
+        return 0;
+    }
+
+    private static bool TryParse(string text, out AnalyticsLine line)
+    {
+        try
+        {
+            line = JsonSerializer.Deserialize<AnalyticsLine>(text)!;
+            return line is { @event.Length: > 0, service.Length: > 0 };
+        }
+        catch (JsonException)
+        {
+            line = null!;
+            return false;
+        }
+    }
+
+    private void WriteAll()
+    {
+        try
+        {
+            using var stream = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            foreach (var line in queue.GetConsumingEnumerable())
+            {
+                stream.WriteLine(JsonSerializer.Serialize(line));
+                if (queue.Count == 0)
+                {
+                    stream.Flush();
+                }
+            }
+        }
+        catch (IOException error)
+        {
+            // Not the engine's log: that one belongs to the frame thread.
+            Console.Error.WriteLine($"Mollisand: analytics are no longer written to {path}: {error.Message}");
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            Console.Error.WriteLine($"Mollisand: analytics cannot be written to {path}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Mollisand.Desktop.StandIns;
+
+/// <summary>Writes a small file whole or not at all: a temporary file renamed over the old one.</summary>
+public static class AtomicFile
+{
+    public static void Write(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, path, overwrite: true);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Text.Json;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
+
+namespace Mollisand.Desktop.StandIns;
+
+/// <summary>
+/// The games service of the desktop: sign-in always works, the best scores (with their dates) and achievement
+/// progress live in games.json in the data folder, and the screens are drawn in the game by a <see cref="BoardOverlay"/>.
+/// </summary>
+public sealed class LocalGamesService : IGamesService
+{
+    public const string FileName = "games.json";
+    public const int Kept = 10;
+
+    private readonly string path;
+    private readonly string shownLeaderboard;
+    private readonly IUnbiasedClock clock;
+    private readonly BoardOverlay overlay;
+
+    public LocalGamesService(string dataFolder, string shownLeaderboard, IUnbiasedClock clock, BoardOverlay overlay)
+    {
+        path = Path.Join(dataFolder, FileName);
+        this.shownLeaderboard = shownLeaderboard;
+        this.clock = clock;
+        this.overlay = overlay;
+        record = Read(path);
+    }
+
+    public GamesRecord record { get; }
+
+    public bool isAuthenticated { get; private set; }
+
+    public void Authenticate(Action<bool> completed)
+    {
+        isAuthenticated = true;
+        completed(true);
+    }
+
+    public void ShowLeaderboardUI()
+    {
+        var scores = record.leaderboards.GetValueOrDefault(shownLeaderboard) ?? [];
+        var rows = new string[scores.Count];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = $"{i + 1,2}.  {scores[i].score:N0} m    {scores[i].date:yyyy-MM-dd}";
+        }
+        overlay.Show("LEADERBOARD", rows.Length > 0 ? rows : ["No scores yet: beat your best to get on the board."]);
+    }
+
+    public void ShowAchievementsUI()
+    {
+        var rows = new List<string>();
+        foreach (var (id, progress) in record.achievements)
+        {
+            rows.Add(progress >= 100 ? $"{id}  (done)" : $"{id}  {progress:0}%");
+        }
+        overlay.Show("ACHIEVEMENTS", rows.Count > 0 ? [.. rows] : ["No achievements yet."]);
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> completed)
+    {
+        if (!record.leaderboards.TryGetValue(leaderboardId, out var scores))
+        {
+            scores = record.leaderboards[leaderboardId] = [];
+        }
+        scores.Add(new ScoreEntry(score, clock.UtcNow()));
+        scores.Sort(static (a, b) => b.score.CompareTo(a.score));
+        if (scores.Count > Kept)
+        {
+            scores.RemoveRange(Kept, scores.Count - Kept);
+        }
+        completed(Save());
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> completed)
+    {
+        record.achievements[achievementId] = Math.Max(progress, record.achievements.GetValueOrDefault(achievementId));
+        completed(Save());
+    }
+
+    private bool Save()
+    {
+        try
+        {
+            AtomicFile.Write(path, JsonSerializer.Serialize(record));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The local leaderboard could not be saved to {path}: {error.Message}");
+            return false;
+        }
+    }
+
+    private static GamesRecord Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<GamesRecord>(File.ReadAllText(path)) ?? new GamesRecord() : new GamesRecord();
+        }
+        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The local leaderboard in {path} could not be read and starts afresh: {error.Message}");
+            return new GamesRecord();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>Local notifications, the native dialog and support mails with their ticket ids.</summary>
+public sealed class AppToolManager : Behaviour
+{
+    public const string TicketsKey = "SupportTicketIDs";
+    private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
+    private const int MinimumSpanSeconds = 60;
+
+    public static AppToolManager? Instance;
+
+    public string ticketId = "";
+
+    /// <summary>Reminders closer than a minute are not worth a notification.</summary>
+    public void SetLocalNotifications(string name, string msg, TimeSpan nextSpan)
+    {
+        if (nextSpan.TotalSeconds <= MinimumSpanSeconds)
+        {
+            return;
+        }
+        Services.notifications.Schedule(new LocalNotification(nextSpan.TotalSeconds, name, msg, name, name + "-note-group"));
+    }
+
+    public void ClearLocalNotifications() => Services.notifications.CancelAll();
+
+    public void ShowDialog(string title, string msg, string button) => Services.dialog.Show(title, msg, button);
+
+    public void EmailNewSupportTicket(string appName, string email, string secretMsg)
+    {
+        ticketId = NewTicketId(Services.clock.UtcNow());
+        Log.Info("New support ticket id: " + ticketId);
+        StoreTicket(ticketId);
+        var subject = appName + " Support Ticket: " + ticketId;
+        Services.mail.Compose(email, subject, TicketBody(ticketId, secretMsg), isHtml: true);
+    }
+
+    /// <summary>Three groups of five characters joined by "-", drawn from a generator seeded by the time.</summary>
+    public static string NewTicketId(DateTime utcNow)
+    {
+        var seed = unchecked((int)(utcNow.AddDays(4733).ToFileTime() & 0xFFFFFFFF));
+        var random = new Random(seed);
+        var id = new char[17];
+        for (var i = 0; i < id.Length; i++)
+        {
+            id[i] = i is 5 or 11 ? '-' : TicketAlphabet[random.Next(TicketAlphabet.Length)];
+        }
+        return new string(id);
+    }
+
+    public static string TicketBody(string ticket, string secretMsg)
+    {
+        var device = Services.deviceInfo;
+        return "----------------------------------------------------------<br>This is your Ticket ID. Do not remove this.<br>TICKET ID: "
+            + ticket + "<br>Operating System:" + device.operatingSystem + " Device:" + device.model
+            + "<br>[" + secretMsg + "]<br><br>Please describe your issue below:<br>----------------------------------------------------------<br>";
+    }
+
+    protected override void Awake() => Instance = this;
+
+    private static void StoreTicket(string ticket)
+    {
+        var store = KeyValueStore.current;
+        var issued = store.GetString(TicketsKey, "");
+        store.SetString(TicketsKey, issued.Length == 0 ? ticket : issued + "," + ticket);
+        store.Save();
+    }
+}

@@ -1,0 +1,30 @@
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>Starts the install-attribution service and sends it every game event.</summary>
+public sealed class AttributionTracker : Behaviour
+{
+    public static AttributionTracker? Instance;
+
+    public string devKey = "";
+    public string appId = "";
+    public AttributionReceiver? callbackReceiver;
+
+    public void Init()
+    {
+        if (callbackReceiver == null)
+        {
+            var receiver = new GameObject("AttributionReceiver");
+            receiver.transform.SetParent(transform, worldPositionStays: false);
+            callbackReceiver = receiver.AddComponent<AttributionReceiver>();
+        }
+        Services.attribution.Init(devKey, appId, callbackReceiver);
+    }
+
+    public void CustomEvent(string eventId, IReadOnlyDictionary<string, string> parameters) =>
+        Services.attribution.SendEvent(eventId, parameters);
+
+    protected override void Awake() => Instance = this;
+}

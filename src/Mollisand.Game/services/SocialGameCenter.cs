@@ -1,0 +1,60 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>The games service: sign-in, the high-score leaderboard and achievements. Every outcome is only logged.</summary>
+public sealed class SocialGameCenter : Behaviour
+{
+    public static SocialGameCenter? Instance;
+
+    public bool isValueable;
+
+    public void InitAuthenticate() => Services.gamesService.Authenticate(SignedIn);
+
+    public bool IsValueable() => isValueable && Services.gamesService.isAuthenticated;
+
+    public void ShowLeaderBoard()
+    {
+        if (!Services.gamesService.isAuthenticated)
+        {
+            Log.Info("------- InitAuthenticate first ---------");
+            return;
+        }
+        Services.gamesService.ShowLeaderboardUI();
+    }
+
+    public void ShowAchievements()
+    {
+        if (!Services.gamesService.isAuthenticated)
+        {
+            Log.Info("------- InitAuthenticate first ---------");
+            return;
+        }
+        Services.gamesService.ShowAchievementsUI();
+    }
+
+    public void ReportGameScore(long score, string leaderboardID)
+    {
+        Log.Info("Reporting score " + score + " on leaderboard " + leaderboardID);
+        Services.gamesService.ReportScore(score, leaderboardID, ScoreReported);
+    }
+
+    public void ReportAchievements(string achievementId, double progress) =>
+        Services.gamesService.ReportProgress(achievementId, progress, AchievementReported);
+
+    protected override void Awake() => Instance = this;
+
+    private void SignedIn(bool success)
+    {
+        Log.Info(success ? "login result is ok" : "login result is fail");
+        isValueable = success;
+    }
+
+    private static void ScoreReported(bool success) =>
+        Log.Info(success ? "Reported score successfully" : "Failed to report score");
+
+    private static void AchievementReported(bool success) =>
+        Log.Info(success ? "Successfully reported achievement progress" : "Failed to report achievement");
+}

@@ -1,0 +1,19 @@
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>Hands the hub's video calls to the provider wired into <see cref="videoAdsMananger"/>.</summary>
+public sealed class VedioManager : Behaviour
+{
+    public static VedioManager? Instance;
+
+    public AdsMono? videoAdsMananger;
+
+    public void Initialise() => videoAdsMananger?.Initialise();
+
+    public bool CanPlayAd() => videoAdsMananger?.CanPlayAd() ?? false;
+
+    public void PlayAd(Action<int> callBack) => videoAdsMananger?.PlayAd(callBack);
+
+    protected override void Awake() => Instance = this;
+}

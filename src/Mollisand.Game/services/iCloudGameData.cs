@@ -1,0 +1,57 @@
+using System.Text;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Sdk;
+
+/// <summary>The cloud key-value store. The game's progress stays on the device; only the start-up touches it.</summary>
+public sealed class iCloudGameData : Behaviour
+{
+    public static iCloudGameData? Instance;
+
+    private ICloudKeyValueStore? subscribed;
+
+    public void Init()
+    {
+        var store = Services.cloudStore;
+        Unsubscribe();
+        store.initialized += Initialized;
+        store.changedOnOtherDevice += ChangedOnOtherDevice;
+        store.dataReceived += DataReceived;
+        subscribed = store;
+        store.Init();
+    }
+
+    public string GetGameData(string key) => Services.cloudStore.GetString(key);
+
+    public void SetGameData(string key, string value) => Services.cloudStore.SetString(key, value);
+
+    public void GetGameDataByte(string key, Action<byte[]> callback) => callback(Encoding.Default.GetBytes(GetGameData(key)));
+
+    public void SetGameDataByte(string key, byte[] value) => Services.cloudStore.SetBytes(key, value);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (subscribed == null)
+        {
+            return;
+        }
+        subscribed.initialized -= Initialized;
+        subscribed.changedOnOtherDevice -= ChangedOnOtherDevice;
+        subscribed.dataReceived -= DataReceived;
+        subscribed = null;
+    }
+
+    private static void Initialized(bool success) =>
+        Log.Info(success ? "iCloud============Initialization Success!" : "iCloud============Initialization Failed!");
+
+    private static void ChangedOnOtherDevice() => Log.Info("iCloud === Cloud Data Was Changed On Other Device");
+
+    private static void DataReceived(string key, string value) =>
+        Log.Info(key + (value.Length == 0 ? "===data is empty" : value));
+}

@@ -1,0 +1,42 @@
+using Mollisand.Desktop.StandIns;
+using Mollisand.Game.Sdk;
+
+namespace Mollisand.Desktop.Tests.StandIns;
+
+public sealed class DesktopLeaderboardTests
+{
+    [Fact]
+    public void ANewHighScoreReachesTheLocalBoardAndTheRankButtonShowsIt()
+    {
+        using var game = new DesktopGame(AdMode.Ready);
+        var facade = SDKManager.Instance;
+
+        facade.SendLeaderboard(GameSettings.current.leaderboardId, 812);
+        if (!facade.GameServerIsConnected())
+        {
+            facade.GameCenterConnect();
+        }
+        facade.ShowLeaderboards();
+
+        var board = game.services.board;
+        Assert.True(board.isShowing);
+        Assert.True(game.services.blocksGame);
+        Assert.StartsWith(" 1.  812 m    " + DateTime.UtcNow.ToString("yyyy-MM-dd"), board.shownRows[0]);
+        Assert.True(File.Exists(Path.Join(game.dataFolder, LocalGamesService.FileName)));
+        game.Step(clicked: true);
+        Assert.False(board.isShowing);
+        Assert.Equal(1, game.clicksTaken);
+    }
+
+    [Fact]
+    public void ADialogWaitsInTheGameForItsButton()
+    {
+        using var game = new DesktopGame(AdMode.Ready);
+
+        SdkBridge.Tool_ShowDialog!("Saved", "Your progress is safe.", "OK");
+        Assert.True(game.services.blocksGame);
+        game.Step(clicked: true);
+
+        Assert.False(game.services.blocksGame);
+    }
+}
