@@ -7,6 +7,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Rewards;
@@ -178,16 +179,16 @@ public sealed partial class CharacterPanel : Behaviour
 
     public void ButtonAds()
     {
-        if (RewardsSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(1);
+            SDKManager.Instance.PlayVideoAd(1);
         }
     }
 
     /// <summary>The free-gold video was watched.</summary>
     public void PlayAdsSuccess()
     {
-        RewardsSdk.GameEvent("ChracterPanelGetDiamondAds");
+        SDKManager.Instance.GameEvent("ChracterPanelGetDiamondAds");
         GameManager.Instance?.UpdateGold(20);
     }
 
@@ -195,7 +196,7 @@ public sealed partial class CharacterPanel : Behaviour
     public void ButtonLinkChristmas()
     {
         Leave();
-        RewardsSdk.GameEvent("ShopLinkChristmasGiftPackage");
+        SDKManager.Instance.GameEvent("ShopLinkChristmasGiftPackage");
         GameManager.Instance?.giftPackagePanel?.Show();
         GameManager.Instance?.SwitchPlayerBar();
         PlaySound(GameSoundType.ButtonTab);

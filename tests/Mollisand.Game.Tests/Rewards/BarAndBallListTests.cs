@@ -66,7 +66,7 @@ public sealed class BarAndBallListTests
         Assert.Equal("04", panel.buttonAdsBarId);
         Assert.True(bat4.isLock);
 
-        panel.AdsSuccessUpdateBar();
+        scene.WatchVideo();
         Assert.True(game.IsBarUnLockById("04"));
         Assert.False(bat4.isLock);
         Assert.False(bat4.lockbuttonAds!.activeSelf);

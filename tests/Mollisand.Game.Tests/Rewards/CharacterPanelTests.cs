@@ -154,10 +154,13 @@ public sealed class CharacterPanelTests
     [Fact]
     public void TheFreeGoldVideoWaitsForAVideoAndPaysTwenty()
     {
-        scene.StartReady().ShowCharacterPanel();
+        scene.NoVideo().StartReady().ShowCharacterPanel();
         scene.Click("CharacterAds");
+        scene.WatchVideo();
         Assert.Equal(0, GameManager.Gold);
-        panel.PlayAdsSuccess();
+        scene.video.isLoaded = true;
+        scene.Click("CharacterAds");
+        scene.WatchVideo();
         Assert.Equal(20, GameManager.Gold);
     }
 

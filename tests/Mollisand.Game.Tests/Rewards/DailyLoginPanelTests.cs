@@ -48,7 +48,8 @@ public sealed class DailyLoginPanelTests
         scene.With("TutorialShow", 3).With("GetDailyGiftNum", stored).Start();
         if (doubled)
         {
-            panel.PlayAdsSuccess();
+            scene.Click("DailyDouble");
+            scene.WatchVideo();
         }
         else
         {
@@ -62,10 +63,11 @@ public sealed class DailyLoginPanelTests
     [Fact]
     public void OtherDaysAndTheWaitingVideoButtonTakeNothing()
     {
-        scene.With("TutorialShow", 3).With("GetDailyGiftNum", 2).Start();
+        scene.NoVideo().With("TutorialShow", 3).With("GetDailyGiftNum", 2).Start();
         scene.Click("DailyDay1");
         scene.Click("DailyDay5");
         scene.Click("DailyDouble");
+        scene.WatchVideo();
         Assert.True(RewardsScene.Shows(panel));
         Assert.Equal("d4_small", panel.coinDoubleBtnSprite!.spriteName);
         Assert.False(panel.adsBtnEffect!.activeSelf);

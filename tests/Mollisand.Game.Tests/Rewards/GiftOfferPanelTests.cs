@@ -19,13 +19,18 @@ public sealed class GiftOfferPanelTests
         Assert.Equal("1 Left", panel.videoLabel!.text);
         Assert.True(panel.adsButtonPre!.activeSelf);
         Assert.False(panel.adsButtonEnd!.activeSelf);
-        Assert.Equal("d4_small", panel.adsButtonSprite!.spriteName);
+        Assert.Equal("d1_small", panel.adsButtonSprite!.spriteName);
 
         scene.Click("GiftPackageVideo");
+        scene.video.RaiseClosed();
+        scene.host.RunSeconds(0.3f);
         Assert.True(RewardsScene.Shows(panel));
         Assert.Equal(1, scene.store.GetInt("GiftPackageNum_2", 1));
 
-        panel.PlayAdsSuccess();
+        scene.video.isLoaded = true;
+        scene.Click("GiftPackageVideo");
+        scene.WatchVideo();
+        Assert.True(RewardsScene.Shows(panel));
         Assert.Equal(0, scene.store.GetInt("GiftPackageNum_2", 1));
         Assert.False(panel.adsButtonPre.activeSelf);
         Assert.True(panel.adsButtonEnd.activeSelf);
@@ -85,7 +90,8 @@ public sealed class GiftOfferPanelTests
         game.StartGame();
         Assert.Equal((6, 0), (GameManager.GetNewCharLevel, GameManager.GetNewGiftTipNum));
 
-        panel.PlayAdsSuccess();
+        scene.Click("GiftNewCharVideo");
+        scene.WatchVideo();
         Assert.Equal((9, 0), (GameManager.GetNewCharLevel, GameManager.GetNewGiftTipNum));
         Assert.False(RewardsScene.Shows(panel));
         Assert.True(game.IsUnLockById("002"));
@@ -111,7 +117,8 @@ public sealed class GiftOfferPanelTests
         Assert.True(RewardsScene.Shows(panel));
         Assert.Equal(1, scene.audio.CountOf("PlayerUpgrade"));
 
-        panel.PlayAdsSuccess();
+        scene.Click("GiftPerfectHitVideo");
+        scene.WatchVideo();
         Assert.False(RewardsScene.Shows(panel));
         Assert.Equal((3, 10, 0), (GameManager.mGiftPerfectHitNum, GameManager.GetPerfectHitLevel, GameManager.GetNewGiftTipNum));
         int[] left = [2, 1, 0, 0];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
@@ -37,6 +38,23 @@ public sealed class RewardsScene
     }
 
     public HeadlessAudioBackend audio => AudioBackend.headless!;
+
+    /// <summary>The ad network's video: the services load one when the controller starts them.</summary>
+    public FakeRewardedVideo video => ((FakeAdNetwork)Services.adNetwork).video;
+
+    /// <summary>The first load fails, so no video is ready until a test makes one.</summary>
+    public RewardsScene NoVideo()
+    {
+        video.FailNextLoad("no fill");
+        return this;
+    }
+
+    /// <summary>The player watches the video that a button asked for to the end; its reward arrives after the close.</summary>
+    public void WatchVideo()
+    {
+        video.WatchToEnd();
+        host.RunSeconds(0.3f);
+    }
 
     public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.utcNow, clock.zone);
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Mollisand.Engine.Platform;
-using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
 
@@ -80,37 +78,65 @@ public sealed class TimeEarnPanelTests
     }
 
     [Fact]
-    public void WithoutAVideoTheDoubleButtonWaitsAndPollsOnlyWhileOpen()
+    public void WithoutAVideoTheDoubleButtonWaitsAndFollowsTheVideoOnceASecond()
     {
-        scene.Returning(TimeSpan.FromMinutes(45)).Start();
+        var game = scene.NoVideo().Returning(TimeSpan.FromMinutes(45)).Start();
         var panel = scene.panels.timeEarnPanel;
         Assert.Equal("d4_small", panel.coinDoubleBtnSprite!.spriteName);
         Assert.False(panel.adsBtnEffect!.activeSelf);
-        Assert.True(panel.IsInvoking(panel.UpdateCoinDoubleBgByAds));
-
         scene.Click("TimeEarnDouble");
-        Assert.Equal(0, GameManager.Coin);
-        Assert.True(RewardsScene.Shows(panel));
-        Assert.Equal(0, ((FakeAdNetwork)Services.adNetwork).video.showRequests);
+        Assert.Equal(0, scene.video.showRequests);
 
-        scene.Click("TimeEarnCollect");
-        scene.host.RunSeconds(1.3f);
+        scene.video.isLoaded = true;
+        scene.host.RunSeconds(1.05f);
+        Assert.Equal("d5_small", panel.coinDoubleBtnSprite.spriteName);
+        Assert.True(panel.adsBtnEffect.activeSelf);
+        scene.video.isLoaded = false;
+        scene.host.RunSeconds(1f);
+        Assert.Equal("d4_small", panel.coinDoubleBtnSprite.spriteName);
+
+        scene.video.isLoaded = true;
+        scene.host.RunSeconds(1f);
+        scene.Click("TimeEarnDouble");
+        scene.WatchVideo();
+        Assert.Equal(2 * game.coinOfflineEarn, GameManager.Coin);
+        scene.host.RunSeconds(1f);
+        Assert.False(RewardsScene.Shows(panel));
         Assert.False(panel.IsInvoking(panel.UpdateCoinDoubleBgByAds));
     }
 
     [Fact]
-    public void AfterCollectingTheVideoRewardPaysNothingMoreButAVideoFirstPaysDouble()
+    public void AfterCollectingTheVideoButtonStartsNoVideo()
+    {
+        var game = scene.Returning(TimeSpan.FromMinutes(45)).Start();
+        Assert.Equal("d5_small", scene.panels.timeEarnPanel.coinDoubleBtnSprite!.spriteName);
+        scene.Click("TimeEarnCollect");
+        scene.Click("TimeEarnDouble");
+        scene.host.RunSeconds(0.3f);
+        Assert.Equal(0, scene.video.showRequests);
+        Assert.Equal(game.coinOfflineEarn, GameManager.Coin);
+    }
+
+    [Fact]
+    public void ASkippedVideoPaysNothingAndLeavesBothButtonsLive()
     {
         var game = scene.Returning(TimeSpan.FromMinutes(90)).Start();
         var panel = scene.panels.timeEarnPanel;
         var coins = game.coinOfflineEarn;
+        scene.Click("TimeEarnDouble");
+        scene.video.RaiseClosed();
+        scene.host.RunSeconds(0.3f);
+        Assert.Equal(0, GameManager.Coin);
+        Assert.True(RewardsScene.Shows(panel));
 
-        panel.PlayAdsSuccess();
+        scene.video.isLoaded = true;
+        scene.Click("TimeEarnDouble");
+        scene.WatchVideo();
         Assert.Equal(2 * coins, GameManager.Coin);
         scene.Click("TimeEarnCollect");
         Assert.Equal(2 * coins, GameManager.Coin);
         Assert.Equal(0, scene.audio.CountOf("CollectCoin"));
-        scene.host.RunSeconds(1.25f);
+        scene.host.RunSeconds(1f);
         Assert.False(RewardsScene.Shows(panel));
     }
 }
