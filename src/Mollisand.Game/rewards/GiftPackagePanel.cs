@@ -35,6 +35,8 @@ public sealed class GiftPackagePanel : GiftPanel
         PanelWidgets.Show(adsButtonEnd, left <= 0);
         if (left <= 0)
         {
+            // The claim needs no video: a poll left running would grey the claim button whenever no video is loaded.
+            CancelInvoke(UpdateButtonBgByAds);
             PanelWidgets.Show(adsButtonEffect, true);
             PanelWidgets.SetSprite(adsButtonSprite, "d1_small");
         }

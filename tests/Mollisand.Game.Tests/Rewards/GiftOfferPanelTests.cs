@@ -46,6 +46,27 @@ public sealed class GiftOfferPanelTests
     }
 
     [Fact]
+    public void TheClaimFaceStaysLitWhenNoVideoIsLoaded()
+    {
+        scene.NoVideo().StartReady();
+        var panel = scene.panels.giftPackagePanel;
+        panel.Show();
+        Assert.Equal("d4_small", panel.adsButtonSprite!.spriteName);
+        scene.video.isLoaded = true;
+        scene.host.RunSeconds(1.05f);
+        Assert.Equal("d1_small", panel.adsButtonSprite.spriteName);
+
+        scene.video.FailNextLoad("no fill");
+        scene.Click("GiftPackageVideo");
+        scene.WatchVideo();
+        Assert.False(scene.video.isLoaded);
+        scene.host.RunSeconds(2f);
+        Assert.True(panel.adsButtonEnd!.activeSelf);
+        Assert.Equal("d1_small", panel.adsButtonSprite.spriteName);
+        Assert.True(panel.adsButtonEffect!.activeSelf);
+    }
+
+    [Fact]
     public void TheStoreLinkPaysFiftyGoldOnceAndShowsItselfPaidAtTheNextOpening()
     {
         scene.StartReady();
