@@ -23,3 +23,4 @@ var gameSeconds = MeasuredFrames * host.frameTime;
 Console.WriteLine($"engine x real time: {gameSeconds / clock.Elapsed.TotalSeconds:F0}");
 Console.WriteLine($"engine bytes per frame: {bytes / (double)MeasuredFrames:F2}");
 Console.WriteLine($"physics share of frame: {physicsTicks / (double)clock.ElapsedTicks:F3}");
+FlightBench.Run();

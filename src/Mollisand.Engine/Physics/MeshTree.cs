@@ -18,15 +18,22 @@ internal sealed class MeshTree
     public void Build(Double3[] vertices, int[] triangles)
     {
         var count = triangles.Length / 3;
-        order = new int[count];
-        keys = new double[count];
-        centroids = new Double3[count];
+        // A collider moved with its tile rebuilds over the same mesh: keep the arrays rather than reallocate them.
+        if (order.Length != count)
+        {
+            order = new int[count];
+            keys = new double[count];
+            centroids = new Double3[count];
+        }
         var capacity = Math.Max(1, 2 * count);
-        nodeMin = new Double3[capacity];
-        nodeMax = new Double3[capacity];
-        nodeLeft = new int[capacity];
-        nodeStart = new int[capacity];
-        nodeCount = new int[capacity];
+        if (nodeMin.Length != capacity)
+        {
+            nodeMin = new Double3[capacity];
+            nodeMax = new Double3[capacity];
+            nodeLeft = new int[capacity];
+            nodeStart = new int[capacity];
+            nodeCount = new int[capacity];
+        }
         for (var i = 0; i < count; i++)
         {
             order[i] = i;

@@ -17,6 +17,7 @@ public partial class GameManager
     {
         var level = PlayerLevel + add;
         PlayerLevel = level;
+        SendLevelEvent(level);
         UnlockLevelBats(level, add);
         if (levelLabel == null)
         {

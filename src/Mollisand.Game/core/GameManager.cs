@@ -143,6 +143,7 @@ public partial class GameManager : Behaviour
         if (paused)
         {
             StampLastSeen();
+            RegisterNotificationsByTime();
             return;
         }
         MeasureTimeAway();
@@ -231,6 +232,7 @@ public partial class GameManager : Behaviour
         CountDownOffer("ShowAdsUpdateTimeEarnTime");
         GameTimes++;
         GameAdsTimes++;
+        SendPitchEvents();
         MakeBall();
         endPos = new Vector3(0, 1.2f, 0);
         var angle = ArrowManager.instance?.Pitch() ?? 0;

@@ -125,6 +125,7 @@ public sealed partial class BaseBall
         {
             case "Obstacle":
                 FirstContactBoost();
+                GameManager.HandheldVibrate(0);
                 PlaySound(GameSoundType.BallHitOnGround);
                 LandingEnding();
                 break;
@@ -138,6 +139,7 @@ public sealed partial class BaseBall
                 FirstContactBoost();
                 if (Time.time > colliderGroundTime + colliderGroundGapTime)
                 {
+                    GameManager.HandheldVibrate(0);
                     PlaySound(GameSoundType.BallHitOnGround);
                     colliderGroundTime = Time.time;
                 }
@@ -169,6 +171,7 @@ public sealed partial class BaseBall
 
     private void WallContact(GameObject wall, Vector3 push)
     {
+        GameManager.HandheldVibrate(0);
         PlaySound(GameSoundType.BallHitOnGround);
         BounceManager.Instance?.StopSpawnBounce();
         wallEffects.Clear();

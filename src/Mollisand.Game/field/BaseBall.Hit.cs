@@ -5,6 +5,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
@@ -21,6 +22,7 @@ public sealed partial class BaseBall
         Body.useGravity = true;
         var d = new Vector3(fireAngle, 0.45f, 1 - MathF.Abs(fireAngle));
         Body.AddForce(d * hitPowerTheLevel, ForceMode.Impulse);
+        GameManager.HandheldVibrate(0);
         if (IsPerfect(fireAngle))
         {
             PlayCopy(perfectBatEffect);
@@ -62,7 +64,7 @@ public sealed partial class BaseBall
         {
             return;
         }
-        if (onGroundHitnum <= 0 || !isRun || !Pointer.GetButtonDown(0))
+        if (onGroundHitnum <= 0 || UIRoot.hoveredObject != null || !isRun || !Pointer.GetButtonDown(0))
         {
             return;
         }

@@ -19,8 +19,13 @@ public sealed class FieldScene
     public FieldContent.Built field = null!;
 
     public FieldScene(ulong seed = 1)
+        : this(new HeadlessHost(seed))
     {
-        host = new HeadlessHost(seed);
+    }
+
+    public FieldScene(HeadlessHost host)
+    {
+        this.host = host;
         With("TutorialShow", 3);
     }
 

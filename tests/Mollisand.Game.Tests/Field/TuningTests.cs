@@ -1,3 +1,7 @@
+using System.Numerics;
+using Mollisand.Game.Content.Field;
+using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 using Xunit.Abstractions;
 
 namespace Mollisand.Game.Tests.Field;
@@ -5,22 +9,53 @@ namespace Mollisand.Game.Tests.Field;
 /// <summary>The flight as the tunings in content/field make it, measured the way a player plays a round.</summary>
 public sealed class TuningTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData(1, 1, 1, 0f)]
-    [InlineData(1, 1, 1, 0.05f)]
-    [InlineData(1, 1, 1, 0.15f)]
-    [InlineData(1, 1, 1, 0.3f)]
-    [InlineData(1, 1, 1, 0.42f)]
-    [InlineData(10, 10, 10, 0.1f)]
-    [InlineData(50, 50, 50, 0.1f)]
-    [InlineData(150, 150, 150, 0.1f)]
-    public void Measure(int player, int strength, int spring, float angle)
+    [Fact]
+    public void ALevelOnePlayersStraightHitReachesTheFirstTargetAndAPerfectOneGoesFurther()
     {
-        var scene = new FieldScene().With("PlayerLevel", player).With("StrengthLevel", strength).With("SpringLevel", spring).Start();
-        var maxY = 0f;
-        scene.host.Frame();
-        var result = scene.PlayRound(angle, 300);
-        output.WriteLine($"L{player} S{strength} B{spring} angle {angle}: rested {result.rested} score {result.score} s {result.seconds:F1} maxH {result.ball.theMaxHeight:F0} {maxY}");
+        var straight = Round(1, 0.1f);
+        var target = GameManager.PlayerLevelConfig.bundles[1].level_target;
+        var perfect = Round(1, 0);
+        var side = Round(1, 0.3f);
+        Assert.InRange(straight.score, target * 0.8f, target * 1.3f);
+        Assert.True(perfect.score > straight.score * 1.08f);
+        Assert.True(perfect.score > side.score * 1.3f);
+        foreach (var round in new[] { straight, perfect, side })
+        {
+            Assert.InRange(round.seconds, 8, 25);
+        }
+    }
+
+    [Fact]
+    public void AHighLevelFlightGoesThousandsOfMetresAndTheCameraClimbsWithIt()
+    {
+        var scene = new FieldScene().With("PlayerLevel", 150).With("StrengthLevel", 150).With("SpringLevel", 150).Start();
+        scene.AimAt(0.1f);
+        scene.host.TapField();
+        var ball = scene.ball!;
+        var camera = scene.field.camera;
+        var highView = false;
+        var lowAgain = false;
+        scene.host.RunUntil(() =>
+        {
+            var rising = ball.mBallState == E_BallState.Hit && !ball.IsDropDown();
+            highView |= rising && ball.transform.position.Y > 120 && Vector3.Distance(camera.offset, camera.offsetHigh) < 0.1f;
+            lowAgain |= highView && ball.IsDropDown() && Vector3.Distance(camera.offset, camera.offsetLow) < 0.1f;
+            return ball.mBallState == E_BallState.Hit && !ball.isRun;
+        }, 120);
+        output.WriteLine($"score {scene.game.score} peak {ball.theMaxHeight}");
+        Assert.False(ball.isRun);
+        Assert.InRange(scene.game.score, 3000, 30000);
+        Assert.InRange(ball.theMaxHeight, 300, 5000);
+        Assert.True(highView);
+        Assert.True(lowAgain);
+    }
+
+    private RoundResult Round(int level, float angle)
+    {
+        var scene = new FieldScene().With("PlayerLevel", level).With("StrengthLevel", level).With("SpringLevel", level).Start();
+        var result = scene.PlayRound(angle);
+        output.WriteLine($"level {level} angle {angle}: {result.score} m in {result.seconds:F1} s, peak {result.ball.theMaxHeight:F0}");
         Assert.True(result.rested);
+        return result;
     }
 }

@@ -62,7 +62,7 @@ public static class BallPrefab
         go.transform.SetParent(parent, false);
         var trail = go.AddComponent<TrailRenderer>();
         trail.time = 0.6f;
-        trail.startWidth = 0.18f;
+        trail.startWidth = 0.07f;
         trail.endWidth = 0;
         trail.startColor = FieldArt.Line.WithAlpha(0.8f);
         trail.endColor = FieldArt.Line.WithAlpha(0);

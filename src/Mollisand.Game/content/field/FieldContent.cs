@@ -94,8 +94,8 @@ public static class FieldContent
     {
         var banner = new GameObject("WonderfulEffect");
         banner.transform.SetParent(parent, false);
-        banner.transform.localPosition = new Vector3(0, 3.0f, 2.5f);
-        banner.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+        banner.transform.localPosition = new Vector3(0, 3.9f, 3f);
+        banner.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
         banner.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Banner;
         banner.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Glow;
         banner.SetActive(false);

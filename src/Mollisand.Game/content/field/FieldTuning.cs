@@ -4,7 +4,7 @@ namespace Mollisand.Game.Content.Field;
 public static class FieldTuning
 {
     public const float BallMass = 5f;
-    public const float BallRadius = 0.1f;
+    public const float BallRadius = 0.12f;
     public const float BallDrag = 0.1f;
     public const float BallAngularDrag = 0.5f;
     public const float BallFriction = 0.5f;

@@ -11,8 +11,8 @@ namespace Mollisand.Game.Content.Field;
 /// <summary>The field's fixed scene objects: camera rig, walls, aim arrow, home ground.</summary>
 public static class RigBuilder
 {
-    public static readonly Vector3 GameViewPosition = new(0, 3.1f, -5.5f);
-    public static readonly Vector3 GameViewLookAt = new(0, 1.1f, 8);
+    public static readonly Vector3 GameViewPosition = new(0, 3.4f, -6.5f);
+    public static readonly Vector3 GameViewLookAt = new(0, 0.8f, 14);
     public static readonly Vector3 CharacterViewPosition = new(-0.5f, 1.5f, 4.2f);
     public static readonly Vector3 CharacterViewLookAt = new(-0.5f, 1f, 0);
 
