@@ -168,7 +168,7 @@ public sealed class ScreensScene
         {
             var daily = new GameObject("DailyLoginPanel");
             daily.transform.SetParent(root.transform, false);
-            game.dailyLoginPanel = daily.AddComponent<Rewards.DailyLoginPanel>();
+            game.dailyLoginPanel = daily.AddComponent<Game.Rewards.DailyLoginPanel>();
             daily.SetActive(false);
         }
         if (withField)
