@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
@@ -28,6 +29,23 @@ public sealed class CharacterPanelTests
         Assert.False(RewardsScene.Shows(panel));
         Assert.False(panel.characterAnchor.gameObject.activeInHierarchy);
         Assert.Equal(1, scene.audio.CountOf("ButtonTab"));
+    }
+
+    [Fact]
+    public void UnderTheNightLookTheStageIsLitWhileTheCollectionIsOpen()
+    {
+        var game = scene.StartReady();
+        var night = Color.FromBytes(72, 82, 118);
+        RenderSettings.ambientLight = night;
+        game.ShowCharacterPanel();
+        Assert.Equal(Color.FromBytes(150, 160, 178), RenderSettings.ambientLight);
+        scene.Click("CharacterClose");
+        Assert.Equal(night, RenderSettings.ambientLight);
+
+        var bright = new Color(0.9f, 0.9f, 0.9f);
+        RenderSettings.ambientLight = bright;
+        game.ShowCharacterPanel();
+        Assert.Equal(bright, RenderSettings.ambientLight);
     }
 
     [Fact]
