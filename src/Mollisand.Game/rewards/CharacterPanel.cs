@@ -284,6 +284,7 @@ public sealed partial class CharacterPanel : Behaviour
     {
         Hide();
         CameraManager.instance?.SwitchToGame();
+        GameManager.Instance?.gamePanel?.Show();
     }
 
     private void SetTabs(bool bars)

@@ -111,6 +111,11 @@ public sealed class DailyLoginPanel : Behaviour
     {
         gameObject.SetActive(false);
         GameManager.Instance?.ShowTimeEarnPanel();
+        GameManager.Instance?.gamePanel?.UpdateUI();
+        if (Store.GetInt("TutorialShow", 0) <= 2)
+        {
+            GameManager.Instance?.tutorialPanel?.Show();
+        }
     }
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);

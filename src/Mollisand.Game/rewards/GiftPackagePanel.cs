@@ -70,6 +70,16 @@ public sealed class GiftPackagePanel : GiftPanel
         Celebrate();
     }
 
+    /// <summary>Closes; while the gift is unclaimed the main screen's gift button comes back.</summary>
+    public override void Hide()
+    {
+        base.Hide();
+        if (Store.GetInt("HasGetEventGift_2", 0) <= 0)
+        {
+            Ui.GamePanel.SetActive(GameManager.Instance?.gamePanel?.buttonGift, true);
+        }
+    }
+
     public void ButtonNewGameURL()
     {
         Application.OpenURL(newGameUrl);
