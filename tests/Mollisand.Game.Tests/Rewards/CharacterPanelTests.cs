@@ -27,6 +27,7 @@ public sealed class CharacterPanelTests
 
         scene.Click("CharacterClose");
         Assert.False(RewardsScene.Shows(panel));
+        Assert.True(RewardsScene.Shows(scene.screens.gamePanel));
         Assert.False(panel.characterAnchor.gameObject.activeInHierarchy);
         Assert.Equal(1, scene.audio.CountOf("ButtonTab"));
     }
@@ -143,7 +144,9 @@ public sealed class CharacterPanelTests
     public void NoGoldBuysTheGiftCharacterItLeadsToTheGiftPackage()
     {
         var game = scene.With("Gold", 100000).StartReady();
-        game.ShowCharacterPanel();
+        scene.Click("btnBall");
+        Assert.True(RewardsScene.Shows(panel));
+        Assert.False(RewardsScene.Shows(scene.screens.gamePanel));
         var gift = panel.players.Count - 1;
         Assert.Equal(CharacterPanel.GiftCharId, panel.players[gift].id);
         MoveTo(gift);
@@ -155,6 +158,11 @@ public sealed class CharacterPanelTests
         Assert.True(RewardsScene.Shows(scene.panels.giftPackagePanel));
         Assert.Equal(100000, GameManager.Gold);
         Assert.False(game.IsUnLockById("888"));
+        Assert.True(RewardsScene.Shows(scene.screens.gamePanel));
+        Assert.False(scene.screens.gamePanel.buttonGift!.activeSelf);
+
+        scene.Click("GiftPackageClose");
+        Assert.True(scene.screens.gamePanel.buttonGift.activeSelf);
     }
 
     [Fact]

@@ -80,6 +80,19 @@ public sealed class TimeEarnPanelTests
     }
 
     [Fact]
+    public void NoOfflineEarningsOverTheEndOfRoundOrLevelCards()
+    {
+        var game = scene.StartReady();
+        game.upgradePanel!.Show();
+        scene.host.Pause(true);
+        scene.host.Frame();
+        scene.clock.Advance(TimeSpan.FromMinutes(45));
+        scene.host.Pause(false);
+        scene.host.Frame();
+        Assert.False(RewardsScene.Shows(scene.panels.timeEarnPanel));
+    }
+
+    [Fact]
     public void AwayForMoreThanADayPaysForTwoHoursAtMost()
     {
         var game = scene.Returning(TimeSpan.FromMinutes(24 * 60 + 170)).Start();
