@@ -15,6 +15,7 @@ public sealed class MeshCollider : Collider
     private int builtMeshVersion = -1;
     private Double3[] worldVertices = [];
     private int[] triangles = [];
+    private bool treeStale;
 
     public Mesh? sharedMesh
     {
@@ -33,7 +34,7 @@ public sealed class MeshCollider : Collider
         var grow = new Double3(radius, radius, radius);
         var end = origin + delta;
         Found.Clear();
-        tree.Query(Double3.Min(origin, end) - grow, Double3.Max(origin, end) + grow, Found);
+        Tree().Query(Double3.Min(origin, end) - grow, Double3.Max(origin, end) + grow, Found);
         for (var i = 0; i < Found.Count; i++)
         {
             var t = Found[i] * 3;
@@ -46,7 +47,7 @@ public sealed class MeshCollider : Collider
         var grow = radius + reach;
         var extent = new Double3(grow, grow, grow);
         Found.Clear();
-        tree.Query(centre - extent, centre + extent, Found);
+        Tree().Query(centre - extent, centre + extent, Found);
         for (var i = 0; i < Found.Count; i++)
         {
             var t = Found[i] * 3;
@@ -85,6 +86,17 @@ public sealed class MeshCollider : Collider
             min = max = Double3.Zero;
         }
         SetBounds(min, max);
-        tree.Build(worldVertices, triangles);
+        treeStale = true;
+    }
+
+    /// <summary>The tree over the world triangles, built at the first query after a move: most moved tiles are never touched.</summary>
+    private MeshTree Tree()
+    {
+        if (treeStale)
+        {
+            treeStale = false;
+            tree.Build(worldVertices, triangles);
+        }
+        return tree;
     }
 }
