@@ -3,8 +3,12 @@ using Mollisand.Desktop.Bench;
 using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
+using Mollisand.Game.Content;
+using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop;
 
@@ -27,20 +31,24 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return BadArgumentsExitCode;
         }
+        ApplyLook(options);
         switch (options.mode)
         {
             case LaunchMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
+            case LaunchMode.Stats:
+                return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out);
             case LaunchMode.Headless:
-                return HeadlessRun.Run(Hooks(), options, Console.Out, Console.Error);
+                return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
             default:
                 return RunWindow(options);
         }
     }
 
-    /// <summary>The demo scene stands in here until the game plugs in its own scene and bot.</summary>
-    private static GameHooks Hooks() => new(DemoScene.Load);
+    /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
+    private static GameHooks Hooks(LaunchOptions options) =>
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load);
 
     private static int RunWindow(LaunchOptions options)
     {
@@ -51,6 +59,7 @@ public static class Program
         }
         var folder = DataFolder.Resolve(options.dataDirectory);
         EngineWorld.Reset(options.seed);
+        Application.isDevelopment = options.development;
         Log.written += WriteLog;
         if (options.reset)
         {
@@ -63,7 +72,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(), folder);
+            using var window = new DesktopWindow(Hooks(options), folder, options.adMode);
             window.Open();
             switch (options.mode)
             {
@@ -85,6 +94,15 @@ public static class Program
             return NoDisplayExitCode;
         }
         return 0;
+    }
+
+    /// <summary>The main scene reads its look from the environment, so <c>--look</c> sets it there for this process.</summary>
+    private static void ApplyLook(LaunchOptions options)
+    {
+        if (options.look is { } look)
+        {
+            Environment.SetEnvironmentVariable(LookSetting.EnvironmentVariable, look == FestivalType.Night ? "night" : "day");
+        }
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

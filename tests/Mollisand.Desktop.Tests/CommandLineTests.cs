@@ -1,4 +1,6 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.StandIns;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -11,7 +13,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage: mollisand", run.output);
-        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--help" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--demo", "--look", "--dev", "--help" })
         {
             Assert.Contains(option, run.output);
         }
@@ -26,6 +28,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--rounds", "3" }, "--rounds is used with --headless")]
     [InlineData(new[] { "--seed", "-4" }, "--seed needs a whole number")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--screenshot", "a.png" }, "Choose one of")]
+    [InlineData(new[] { "--look", "dusk" }, "--look is day or night, not \"dusk\"")]
+    [InlineData(new[] { "--look" }, "--look needs a value")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
+    [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);
@@ -48,6 +54,47 @@ public sealed class CommandLineTests
         Assert.Equal(ulong.MaxValue, options.seed);
         Assert.Equal(LaunchMode.Play, CommandLine.Parse([]).mode);
         Assert.Equal(3, CommandLine.Parse(["--headless", "--rounds", "3"]).rounds);
+        Assert.Equal(AdMode.Never, CommandLine.Parse(["--ads", "never"]).adMode);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false, false)]
+    [InlineData(new[] { "--look", "night", "--dev" }, FestivalType.Night, true, false)]
+    [InlineData(new[] { "--look", "Day" }, FestivalType.Common, false, false)]
+    [InlineData(new[] { "--demo", "--look", "common" }, FestivalType.Common, false, true)]
+    public void TheLookTheDevelopmentAidsAndTheDemoAreRead(string[] args, FestivalType? look, bool development, bool demo)
+    {
+        var options = CommandLine.Parse(args);
+
+        Assert.Equal(look, options.look);
+        Assert.Equal(development, options.development);
+        Assert.Equal(demo, options.demo);
+        Assert.Null(options.adMode);
+        Assert.Equal(LaunchMode.Play, options.mode);
+    }
+
+    [Fact]
+    public void StatsCountTheAnalyticsLogOfTheDataFolderWithoutADisplay()
+    {
+        var folder = Directory.CreateTempSubdirectory("mollisand-stats-").FullName;
+        try
+        {
+            var empty = ProgramRun.Start(["--stats", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+            File.WriteAllLines(Path.Combine(folder, "analytics.jsonl"),
+            [
+                """{"event":"PitchBall","time":"2026-01-01T00:00:00Z","session":"a","service":"analytics"}""",
+                """{"event":"PitchBall","time":"2026-01-01T00:00:01Z","session":"a","service":"analytics"}""",
+            ]);
+            var counted = ProgramRun.Start(["--stats", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+            Assert.Equal((0, 0), (empty.exitCode, counted.exitCode));
+            Assert.Contains("No analytics recorded yet", empty.output);
+            Assert.Equal("PitchBall  analytics 2", counted.output.Trim());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

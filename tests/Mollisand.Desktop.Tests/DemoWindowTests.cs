@@ -85,7 +85,7 @@ public sealed class DemoWindowTests : IDisposable
     private Picture Screenshot()
     {
         var path = Path.Combine(folder, "shot.png");
-        var run = ProgramRun.Start(["--data-dir", folder, "--screenshot", path, "--frames", "20"]);
+        var run = ProgramRun.Start(["--demo", "--data-dir", folder, "--screenshot", path, "--frames", "20"]);
         Assert.True(run.exitCode == 0, $"The program failed ({run.exitCode}): {run.errors}");
         Assert.True(File.Exists(path), "No screenshot was written.");
         return Picture.Load(path);

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Mollisand.Desktop.StandIns;
+using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Cli;
 
@@ -17,6 +20,11 @@ public static class CommandLine
           --frames N              frames to render before the screenshot (default 60)
           --seed N                seed of the game's random generator (default 1)
           --bench                 print start-up and frame-time figures and exit
+          --demo                  show the renderer's demo scene instead of the game
+          --look day|night        the stadium's look (default: MOLLISAND_LOOK, else day)
+          --dev                   development aids: the settings screen gets an add-coins button
+          --ads MODE              the stand-in ad network: normal, ready (videos at once), never, or fail
+          --stats                 print how often each analytics event was recorded, and exit
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -29,6 +37,7 @@ public static class CommandLine
         var headless = false;
         var bench = false;
         var roundsGiven = false;
+        var stats = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -62,20 +71,35 @@ public static class CommandLine
                 case "--bench":
                     bench = true;
                     break;
+                case "--demo":
+                    options.demo = true;
+                    break;
+                case "--look":
+                    options.look = Look(args, ref i);
+                    break;
+                case "--dev":
+                    options.development = true;
+                    break;
+                case "--ads":
+                    options.adMode = Ads(args, ref i);
+                    break;
+                case "--stats":
+                    stats = true;
+                    break;
                 default:
                     throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
             }
         }
-        options.mode = Mode(options, headless, bench, roundsGiven, framesGiven);
+        options.mode = Mode(options, headless, bench, stats, roundsGiven, framesGiven);
         return options;
     }
 
-    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool roundsGiven, bool framesGiven)
+    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool stats, bool roundsGiven, bool framesGiven)
     {
         var screenshot = options.screenshotPath != null;
-        if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) > 1)
+        if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) + (stats ? 1 : 0) > 1)
         {
-            throw new CommandLineError("Choose one of --headless, --screenshot and --bench.");
+            throw new CommandLineError("Choose one of --headless, --screenshot, --bench and --stats.");
         }
         if (headless && !roundsGiven)
         {
@@ -92,6 +116,10 @@ public static class CommandLine
         if (headless)
         {
             return LaunchMode.Headless;
+        }
+        if (stats)
+        {
+            return LaunchMode.Stats;
         }
         if (screenshot)
         {
@@ -120,6 +148,25 @@ public static class CommandLine
             throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
         }
         return value;
+    }
+
+    private static FestivalType Look(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        try
+        {
+            return LookSetting.Parse(text);
+        }
+        catch (ArgumentException)
+        {
+            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+        }
+    }
+
+    private static AdMode Ads(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{text}\".");
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)

@@ -8,4 +8,5 @@ public enum LaunchMode
     Headless,
     Screenshot,
     Bench,
+    Stats,
 }

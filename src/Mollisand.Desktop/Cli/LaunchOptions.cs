@@ -1,3 +1,6 @@
+using Mollisand.Desktop.StandIns;
+using Mollisand.Game.Core;
+
 namespace Mollisand.Desktop.Cli;
 
 /// <summary>The command line, read.</summary>
@@ -12,4 +15,14 @@ public sealed class LaunchOptions
     public string? screenshotPath;
     public int frames = DefaultScreenshotFrames;
     public ulong seed = 1;
+    public bool demo;
+
+    /// <summary>The stadium's look from <c>--look</c>; null leaves it to the environment.</summary>
+    public FestivalType? look;
+
+    /// <summary><c>--dev</c>: the development aids (the settings' add-coins button) are shown.</summary>
+    public bool development;
+
+    /// <summary>The stand-in ad network's mode from <c>--ads</c>; null leaves it to MOLLISAND_AD_MODE and the settings.</summary>
+    public AdMode? adMode;
 }

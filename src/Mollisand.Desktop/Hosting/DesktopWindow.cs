@@ -1,11 +1,13 @@
 using Mollisand.Desktop.Art;
 using Mollisand.Desktop.Audio;
 using Mollisand.Desktop.Rendering;
+using Mollisand.Desktop.StandIns;
 using Mollisand.Desktop.UI;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Storage;
+using Mollisand.Game.Sdk;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Hosting;
@@ -13,7 +15,8 @@ namespace Mollisand.Desktop.Hosting;
 /// <summary>
 /// The game in a window: one engine frame per drawn frame. Minimising pauses the game (the simulation waits),
 /// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen; Esc closes
-/// the game's overlay or asks before quitting.
+/// the services' overlay (a video, the leaderboard, a notice), else the game's, else asks before quitting. While
+/// a services' overlay shows, the game is drawn but does not advance.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -24,20 +27,24 @@ public sealed class DesktopWindow : IDisposable
     private readonly string dataFolder;
     private readonly WindowSettings settings;
     private readonly Action drawFrame;
+    private readonly AdMode? adMode;
     private SpriteAtlas? atlas;
     private FontSet? fonts;
     private SceneRenderer? renderer;
     private UIPainter? uiPainter;
     private QuitPrompt? quitPrompt;
     private RaylibAudioBackend? audio;
+    private DesktopServices? services;
     private string? capturePath;
     private bool quitChosen;
     private int appliedFrameRate;
 
-    public DesktopWindow(GameHooks hooks, string dataFolder)
+    /// <param name="adMode">The stand-in ad network's mode from the command line; null leaves it to the environment and the settings.</param>
+    public DesktopWindow(GameHooks hooks, string dataFolder, AdMode? adMode = null)
     {
         this.hooks = hooks;
         this.dataFolder = dataFolder;
+        this.adMode = adMode;
         settings = WindowSettings.Load(dataFolder);
         drawFrame = DrawFrame;
     }
@@ -51,6 +58,8 @@ public sealed class DesktopWindow : IDisposable
     public double firstFrameMilliseconds { get; private set; }
 
     public SceneRenderer sceneRenderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    public DesktopServices standIns => services ?? throw new InvalidOperationException("The window is not open.");
 
     /// <summary>Opens the window and the sound device, draws the sprite atlas and builds the game's scene.</summary>
     public void Open()
@@ -76,6 +85,8 @@ public sealed class DesktopWindow : IDisposable
         audio = RaylibAudioBackend.Open();
         AudioBackend.current = audio;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Before the scene: the game controller starts the services as it is created.
+        services = DesktopServices.Install(dataFolder, GameSettings.current, adMode);
         hooks.loadScene();
     }
 
@@ -123,8 +134,15 @@ public sealed class DesktopWindow : IDisposable
         HandleKeys();
         RememberSize();
         ApplyFrameRate();
-        PointerFeed.Feed(blocked: quitPrompt!.isOpen);
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        var clicked = !quitPrompt!.isOpen && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var overlayTookClick = services!.Update(frameTime, Raylib.GetMousePosition(), clicked);
+        if (services.blocksGame)
+        {
+            DrawFrame();
+            return true;
+        }
+        PointerFeed.Feed(blocked: quitPrompt.isOpen || overlayTookClick);
         GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawFrame);
         return !quitChosen && !Application.quitRequested;
     }
@@ -139,6 +157,7 @@ public sealed class DesktopWindow : IDisposable
         GameLoop.Quit();
         KeyValueStore.current.Save();
         settings.Save(dataFolder);
+        services?.Dispose();
         AudioBackend.current = new HeadlessAudioBackend();
         audio?.Dispose();
         uiPainter?.Dispose();
@@ -156,6 +175,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         renderer!.Draw(width, height);
         uiPainter!.Draw();
+        services!.Draw(width, height);
         quitPrompt!.Draw(width, height);
         if (capturePath != null)
         {
@@ -200,11 +220,31 @@ public sealed class DesktopWindow : IDisposable
             quitChosen = prompt.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !(hooks.closeOverlay?.Invoke() ?? false))
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            prompt.Open();
+            Escape();
         }
     }
+
+    /// <summary>
+    /// What Esc does: it is the close button of the services' top overlay (a video closed early pays nothing),
+    /// else it closes the game's overlay, else it asks before quitting.
+    /// </summary>
+    public void Escape()
+    {
+        if (services!.blocksGame)
+        {
+            var close = AdOverlay.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            services.Update(0f, new System.Numerics.Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), clicked: true);
+            return;
+        }
+        if (!(hooks.closeOverlay?.Invoke() ?? false))
+        {
+            quitPrompt!.Open();
+        }
+    }
+
+    public bool quitPromptShown => quitPrompt?.isOpen ?? false;
 
     private void RememberSize()
     {

@@ -2,6 +2,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Field;
 using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Content;
@@ -51,6 +52,7 @@ public static class MainScene
         {
             var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
             root.AddComponent<UIRoot>();
+            ScreensContent.Build(root.transform).WireInto(Game);
         }
     }
 }

@@ -45,6 +45,7 @@ public partial class GameManager
             if (add > 0 && i != 1)
             {
                 mHasNewCharTip = true;
+                gamePanel?.UpdateHasNewCharTag();
             }
         }
     }

@@ -80,6 +80,7 @@ public partial class GameManager : Behaviour
     public int ShowAdsUpdateTimes;
 
     private Coroutine? coinAnimation;
+    private int shownCoinValue;
 
     public float TimeLastAdFinished
     {
@@ -88,7 +89,15 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>The count the coin counter shows now; it runs behind <see cref="Coin"/> while it counts.</summary>
-    public int shownCoin { get; private set; }
+    public int shownCoin
+    {
+        get => shownCoinValue;
+        private set
+        {
+            shownCoinValue = value;
+            gamePanel?.UpdateCoin(value);
+        }
+    }
 
     protected override void Awake()
     {
@@ -115,7 +124,9 @@ public partial class GameManager : Behaviour
         if (TutorialShow > 2)
         {
             ShowTimeEarnPanel();
+            return;
         }
+        tutorialPanel?.Show();
     }
 
     protected override void Update()
@@ -149,6 +160,7 @@ public partial class GameManager : Behaviour
         InitPlayer();
         InitUI();
         DelayActoin(0.5f, StartGame);
+        endPanel?.RandFbNames();
     }
 
     /// <summary>Replaces the batter with the current character, holding the current bat.</summary>
@@ -192,7 +204,7 @@ public partial class GameManager : Behaviour
     {
         isGameStart = true;
         score = 0;
-        if (IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        if (IsShowing(timeEarnPanel) || IsShowing(upgradePanel) || IsShowing(dailyLoginPanel))
         {
             return;
         }
@@ -213,6 +225,7 @@ public partial class GameManager : Behaviour
     public void PitchBall()
     {
         mGameState = E_GameState.RunGame;
+        gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
         CountDownOffer("ShowAdsUpdateStrengthTime");
         CountDownOffer("ShowAdsUpdateSpringTime");
@@ -250,10 +263,15 @@ public partial class GameManager : Behaviour
     public void GameOver(Vector3 position)
     {
         CloudManager.Instance?.StopSpawnCloud();
+        gamePanel?.ShowEndScoreTag(score);
         DelayActoin(1.3f, ShowEndPanel);
     }
 
-    public void ShowEndPanel() => PlaySound(GameSoundType.ShowPanel);
+    public void ShowEndPanel()
+    {
+        PlaySound(GameSoundType.ShowPanel);
+        endPanel?.Show();
+    }
 
     public void GameReset()
     {
@@ -265,7 +283,12 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.ReadyGame;
         ResetField();
         IsTopScoreInPlay = false;
+        if (TutorialShow <= 2)
+        {
+            tutorialPanel?.Show();
+        }
         LevelUpByScore();
+        gamePanel?.ReadyGame();
         InitUI();
         mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
@@ -359,6 +382,7 @@ public partial class GameManager : Behaviour
         }
         shownCoin = Coin;
         coinAnimation = null;
+        gamePanel?.UpdateUpgradeButtonUI();
     }
 
     private static void Pulse(UILabel label)
@@ -435,6 +459,7 @@ public partial class GameManager : Behaviour
         }
         score = 0;
         UpdatePlayerLevel(add);
+        DelayActoin(0.2f, () => upgradePanel?.Show());
     }
 
     private void ShowHighLine()

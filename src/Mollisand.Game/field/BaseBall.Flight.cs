@@ -44,6 +44,7 @@ public sealed partial class BaseBall
         if (mBallState > E_BallState.Pitch && isRun && game != null)
         {
             game.score = (int)transform.position.Z;
+            game.gamePanel?.UpdateScoreProgress(game.score);
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class Diamond : FieldPickup
     {
         ball.CatchGold();
         GameManager.Instance?.UpdateGold(bounce);
+        GameManager.Instance?.gamePanel?.FlyDaimond(bounce);
         SoundManager.Instance?.PlaySoundByType(GameSoundType.CatchDaimond);
     }
 }

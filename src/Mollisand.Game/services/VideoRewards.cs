@@ -11,13 +11,14 @@ public static class VideoRewards
 {
     public const int LastCode = 8;
 
-    // A panel joins by one entry here, on the field the controller holds it in; the end-of-round panel (0) and
-    // the main screen's free upgrade (4) join when those panels land.
+    // A panel joins by one entry here, on the field the controller holds it in.
     private static readonly Dictionary<int, Action<GameManager>> Receivers = new()
     {
+        [0] = static controller => controller.endPanel?.PlayAdsSuccess(),
         [1] = static controller => controller.characterPanel?.PlayAdsSuccess(),
         [2] = static controller => controller.timeEarnPanel?.PlayAdsSuccess(),
         [3] = static controller => controller.dailyLoginPanel?.PlayAdsSuccess(),
+        [4] = static controller => controller.gamePanel?.PlayAdsSuccess(),
         [5] = static controller => controller.giftPackagePanel?.PlayAdsSuccess(),
         [6] = static controller => controller.characterPanel?.AdsSuccessUpdateBar(),
         [7] = static controller => controller.giftNewCharPanel?.PlayAdsSuccess(),

@@ -125,4 +125,33 @@ public static class UiKit
         tween.enabled = false;
         return tween;
     }
+
+    /// <summary>A round-cornered button with an icon in its middle.</summary>
+    public static UIButton IconButton(Transform parent, string name, string spriteName, string icon, Vector2 position, Vector2 size, Action? onClick,
+        float iconScale = 0.62f, int depth = 2)
+    {
+        var button = Button(parent, name, spriteName, position, size, onClick, depth: depth);
+        var side = MathF.Min(size.X, size.Y) * iconScale;
+        Sprite(button.transform, "Icon", icon, Vector2.Zero, new Vector2(side, side), depth + 1);
+        return button;
+    }
+
+    /// <summary>A dark rounded strip behind a counter or a hint, so white text reads over any part of the field.</summary>
+    public static UISprite Pill(Transform parent, string name, Vector2 position, Vector2 size, int depth = 0, float alpha = 0.55f)
+    {
+        var pill = Sprite(parent, name, "panel", position, size, depth, Theme.Ink.WithAlpha(alpha));
+        pill.type = UISpriteType.Sliced;
+        return pill;
+    }
+
+    /// <summary>A gentle up-and-down bob, e.g. for a pointing hand.</summary>
+    public static TweenPosition Bob(GameObject target, Vector2 offset, float seconds = 0.45f)
+    {
+        var tween = target.AddComponent<TweenPosition>();
+        tween.from = target.transform.localPosition;
+        tween.to = target.transform.localPosition + new Vector3(offset, 0f);
+        tween.duration = seconds;
+        tween.style = UITweenStyle.PingPong;
+        return tween;
+    }
 }

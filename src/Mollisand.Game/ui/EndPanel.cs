@@ -1,0 +1,273 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+
+namespace Mollisand.Game.Ui;
+
+/// <summary>
+/// The end of a round: pays the round's coins, plainly or multiplied by a video, shows the next rival to beat,
+/// and 1.2 s after the payout closes and asks the controller for the next round.
+/// </summary>
+public sealed class EndPanel : Behaviour
+{
+    public const int RivalCount = 35;
+    public const string TopRankName = "the God!";
+
+    /// <summary>The built-in rivals, in their order before any shuffle.</summary>
+    public static readonly string[] RivalNames =
+    [
+        "Ada Quill", "Bram Oaks", "Cleo Marsh", "Dax Fenwick", "Elsie Brook", "Finn Harrow", "Greta Vane",
+        "Hugo Pell", "Iris Dunmore", "Jasper Cole", "Kira Holt", "Leo Birch", "Mina Sorrel", "Nico Alder",
+        "Opal Reeve", "Pip Calloway", "Quinn Hale", "Rosa Wren", "Silas Thorne", "Tess Marlow", "Ugo Banks",
+        "Vera Lark", "Wade Ashby", "Xena Frost", "Yuri Dale", "Zoe Pike", "Arlo Finch", "Bea Sutton",
+        "Cas Whitby", "Dora Penn", "Eli Rowe", "Faye Linden", "Gus Moreno", "Hattie Crane", "Ivo Stark",
+    ];
+
+    public UILabel? coinLabel;
+    public UILabel? coinBtnLabel;
+    public UILabel? coinDoubleBtnLabel;
+    public UISprite? coinDoubleBtnSprite;
+
+    /// <summary>The burst played when coins are paid.</summary>
+    public UITweener? collectCoinParticle;
+
+    public UISprite? fbHeadIcon;
+    public UILabel? fbHeadName;
+    public UILabel? fbMeter;
+    public GameObject? adsBtnEffect1;
+    public GameObject? adsBtnEffect2;
+    public GameObject? adsBtnEffect3;
+    public bool isCollect;
+    public int coin;
+    public int coinType = 2;
+    public int firstFBScore;
+    public string[] fbNames = (string[])RivalNames.Clone();
+    public int[] fbScores = new int[RivalCount];
+
+    /// <summary>The atlas draws a face for every name under this prefix.</summary>
+    public static string HeadSprite(string name) => "head:" + name;
+
+    /// <summary>Shuffles the rivals and spaces their distances from a fifth of the level's target.</summary>
+    public void RandFbNames()
+    {
+        fbScores = new int[fbNames.Length];
+        for (var i = fbNames.Length - 1; i >= 1; i--)
+        {
+            var j = Rng.Range(0, i);
+            (fbNames[i], fbNames[j]) = (fbNames[j], fbNames[i]);
+        }
+        var first = GamePanel.TargetOf(GameManager.PlayerLevel - 1) / 5;
+        firstFBScore = first;
+        for (var i = 0; i < fbScores.Length; i++)
+        {
+            fbScores[i] = first + i * (first / 5 + 100);
+        }
+    }
+
+    public void Show()
+    {
+        isCollect = false;
+        gameObject.SetActive(true);
+        coin = Payout();
+        ShowFbRank(GameManager.HighScore);
+        SetText(coinLabel, "$" + GamePanel.Digits(coin));
+        SetText(coinBtnLabel, "Collect $" + GamePanel.Digits(coin));
+        coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
+        var pulse = LabelPulse();
+        if (pulse != null)
+        {
+            pulse.enabled = false;
+        }
+        SetText(coinDoubleBtnLabel, "x" + GamePanel.Digits(coinType));
+        if (!SDKManager.Instance.CanPlayVideoAd())
+        {
+            ShowNoVideo();
+            CancelInvoke(UpdateCoinDoubleBgByAds);
+            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
+            return;
+        }
+        ShowVideoReady();
+    }
+
+    /// <summary>Shows the first rival the high score has not passed (never the very first), or the top rank.</summary>
+    public void ShowFbRank(int score)
+    {
+        var k = 0;
+        while (k < fbScores.Length && fbScores[k] < score)
+        {
+            k++;
+        }
+        if (k == fbScores.Length)
+        {
+            SetSprite(HeadSprite(RivalNames[3]));
+            SetText(fbHeadName, TopRankName);
+            SetText(fbMeter, "");
+            return;
+        }
+        var shown = k == 0 ? 1 : k;
+        SetSprite(HeadSprite(fbNames[shown]));
+        SetText(fbHeadName, fbNames[shown]);
+        SetText(fbMeter, "in " + GamePanel.Digits(fbScores[shown] - score) + " m.");
+    }
+
+    public void UpdateCoinDoubleBgByAds()
+    {
+        var pulse = LabelPulse();
+        if (pulse != null)
+        {
+            pulse.enabled = false;
+        }
+        if (SDKManager.Instance.CanPlayVideoAd())
+        {
+            ShowVideoReady();
+            return;
+        }
+        ShowNoVideo();
+    }
+
+    public void ButtonCollectCoin()
+    {
+        if (isCollect)
+        {
+            return;
+        }
+        GamePanel.PlaySound(GameSoundType.CollectCoin);
+        PlayBurst();
+        GameManager.Instance?.UpdateCoin(coin);
+        isCollect = true;
+        CloseIntoNextRound();
+    }
+
+    public void ButtonDoubleCollectCoin()
+    {
+        if (isCollect)
+        {
+            return;
+        }
+        if (SDKManager.Instance.CanPlayVideoAd())
+        {
+            SDKManager.Instance.PlayVideoAd(0);
+        }
+        SDKManager.Instance.GameEvent(coinType switch
+        {
+            6 => "EndPanelButtonAds_6X",
+            4 => "EndPanelButtonAds_4X",
+            _ => "EndPanelButtonAds_2X",
+        });
+    }
+
+    /// <summary>The multiplying video was watched. A reward that comes after the plain collect is ignored: the round is paid once.</summary>
+    public void PlayAdsSuccess()
+    {
+        if (isCollect)
+        {
+            Log.Warning("A video reward came after the round was collected; it is ignored.");
+            return;
+        }
+        SDKManager.Instance.GameEvent("EndPanelDoubleCoinAds");
+        PlayBurst();
+        GameManager.Instance?.UpdateCoin(coin * coinType);
+        isCollect = true;
+        CloseIntoNextRound();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+
+    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+
+    private int Payout()
+    {
+        var level = GameManager.PlayerLevel;
+        var rows = GameManager.PlayerLevelConfig.bundles;
+        var row = rows[level];
+        var score = GameManager.Instance?.score ?? 0;
+        var baseCoins = row.level_addcoin_distance + (level <= 3 ? 80 : 0);
+        var payout = (int)(baseCoins * (score / (float)row.level_target + rows[level - 1].level_addcoin));
+        var coins = GameManager.Coin;
+        // The tutorial's first round always brings the purse to the price of a first upgrade.
+        if (TutorialStep <= 1 && coins + payout < 200)
+        {
+            payout = 200 - coins;
+        }
+        return payout;
+    }
+
+    private static int TutorialStep => KeyValueStore.current.GetInt("TutorialShow", 0);
+
+    private void CloseIntoNextRound() => DelayActoin(1.2f, () =>
+    {
+        Hide();
+        GameManager.Instance?.GameReset();
+    });
+
+    private void ShowNoVideo()
+    {
+        if (coinDoubleBtnSprite != null)
+        {
+            coinDoubleBtnSprite.spriteName = GamePanel.Unavailable;
+        }
+        ShowEffect(null);
+    }
+
+    private void ShowVideoReady()
+    {
+        var (sprite, effect, pulsing) = coinType switch
+        {
+            6 => ("d8_small", adsBtnEffect3, true),
+            4 => ("d7_small", adsBtnEffect2, true),
+            _ => (GamePanel.Affordable, adsBtnEffect1, false),
+        };
+        if (coinDoubleBtnSprite != null)
+        {
+            coinDoubleBtnSprite.spriteName = sprite;
+        }
+        ShowEffect(effect);
+        var pulse = LabelPulse();
+        if (pulsing && pulse != null)
+        {
+            pulse.ResetToBeginning();
+            pulse.enabled = true;
+        }
+    }
+
+    private void ShowEffect(GameObject? effect)
+    {
+        GamePanel.SetActive(adsBtnEffect1, effect == adsBtnEffect1 && effect != null);
+        GamePanel.SetActive(adsBtnEffect2, effect == adsBtnEffect2 && effect != null);
+        GamePanel.SetActive(adsBtnEffect3, effect == adsBtnEffect3 && effect != null);
+    }
+
+    private TweenScale? LabelPulse() => coinDoubleBtnLabel?.GetComponent<TweenScale>();
+
+    private void PlayBurst()
+    {
+        if (collectCoinParticle != null)
+        {
+            collectCoinParticle.gameObject.SetActive(true);
+            collectCoinParticle.ResetToBeginning();
+            collectCoinParticle.PlayForward();
+        }
+    }
+
+    private void SetSprite(string name)
+    {
+        if (fbHeadIcon != null)
+        {
+            fbHeadIcon.spriteName = name;
+        }
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
+    }
+}

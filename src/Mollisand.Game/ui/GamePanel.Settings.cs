@@ -1,0 +1,163 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+
+namespace Mollisand.Game.Ui;
+
+// Settings, the legal links, the social page with its one-time diamonds, and the gift button.
+public partial class GamePanel
+{
+    public const int SocialReward = 50;
+
+    public GameObject? anchorGame;
+    public GameObject? anchorSetting;
+    public UISprite? SoundIcon;
+    public UISprite? VibrateIcon;
+    public GameObject? buttonFBGetDiamondPre;
+    public GameObject? buttonFBGetDiamondEnd;
+
+    /// <summary>The development aid's button; shown only in a development run.</summary>
+    public GameObject? buttonEditorAddCoin;
+
+    public PageAddresses pages = PageAddresses.Shipped;
+
+    public void ButtonSetting()
+    {
+        SetActive(anchorGame, false);
+        SetActive(anchorSetting, true);
+        PlaySound(GameSoundType.ButtonTab);
+        UpdateSetting();
+    }
+
+    public void UpdateSetting()
+    {
+        if (SoundIcon != null)
+        {
+            SoundIcon.spriteName = GameManager.SoundOff ? "jy" : "sy";
+        }
+        if (VibrateIcon != null)
+        {
+            VibrateIcon.spriteName = GameManager.Vibrate ? "zd" : "ls";
+        }
+    }
+
+    public void ButtonCloseSetting()
+    {
+        SetActive(anchorSetting, false);
+        SetActive(anchorGame, true);
+        PlaySound(GameSoundType.ButtonTab);
+    }
+
+    public void ButtonSound()
+    {
+        GameManager.SoundOff = !GameManager.SoundOff;
+        Store.SetInt("SoundOff", GameManager.SoundOff ? 1 : 0);
+        Store.Save();
+        SoundManager.ApplySoundSetting();
+        UpdateSetting();
+    }
+
+    public void ButtonVibrate()
+    {
+        GameManager.Vibrate = !GameManager.Vibrate;
+        Store.SetInt("Vibrate", GameManager.Vibrate ? 1 : 0);
+        Store.Save();
+        UpdateSetting();
+    }
+
+    /// <summary>Signs in when needed and shows the leaderboard at once; the board does not wait for the sign-in.</summary>
+    public void ButtonRank()
+    {
+        var sdk = SDKManager.Instance;
+        if (!sdk.GameServerIsConnected())
+        {
+            sdk.GameCenterConnect();
+        }
+        sdk.ShowLeaderboards();
+    }
+
+    public void BtnTermsOfService() => PageAddresses.Open(pages.termsOfService);
+
+    public void BtnPrivacyPolicy() => PageAddresses.Open(pages.privacyPolicy);
+
+    public void ButtonFaceBookPre()
+    {
+        SDKManager.Instance.GameEvent("ButtonFaceBookPre");
+        SetActive(buttonFBPre, false);
+        SetActive(buttonFB, true);
+        ShowSocialReward(claimed: Store.GetInt("ZanFaceBook", 0) > 0);
+    }
+
+    public void ButtonFaceBook()
+    {
+        SDKManager.Instance.GameEvent("ButtonFaceBook");
+        PageAddresses.Open(pages.socialPage);
+        if (Store.GetInt("ZanFaceBook", 0) > 0)
+        {
+            return;
+        }
+        GameManager.Instance?.UpdateGold(SocialReward);
+        Store.SetInt("ZanFaceBook", 1);
+        Store.Save();
+        ShowSocialReward(claimed: true);
+    }
+
+    public void ButtonFaceBookClose()
+    {
+        SetActive(buttonFBPre, true);
+        SetActive(buttonFB, false);
+    }
+
+    public void ButtonGiftPackage() => OpenGiftPackage("ButtonGiftPackage");
+
+    /// <summary>The same as the gift button, from another panel's link.</summary>
+    public void LinkToGiftPackage() => OpenGiftPackage("ShopLinkChristmasGiftPackage");
+
+    /// <summary>The sibling game's store page; the first visit pays diamonds.</summary>
+    public void ButtonGiftPackageTest()
+    {
+        SetActive(buttonGift, false);
+        PageAddresses.Open(pages.siblingGameStore);
+        if (Store.GetInt("OpenURLGetGold", 0) > 0)
+        {
+            SDKManager.Instance.GameEvent("ButtonNewGame_VexilNotFirst");
+            return;
+        }
+        GameManager.Instance?.UpdateGold(SocialReward);
+        Store.SetInt("OpenURLGetGold", 1);
+        Store.Save();
+        SDKManager.Instance.GameEvent("ButtonNewGame_VexilFirst");
+    }
+
+    public void EidtorAddCoin()
+    {
+        if (Application.isDevelopment)
+        {
+            GameManager.Instance?.UpdateCoin(100000);
+        }
+    }
+
+    private void OpenGiftPackage(string gameEvent)
+    {
+        SDKManager.Instance.GameEvent(gameEvent);
+        GameManager.Instance?.giftPackagePanel?.Show();
+        SetActive(buttonGift, false);
+    }
+
+    private void ShowSocialReward(bool claimed)
+    {
+        SetActive(buttonFBGetDiamondPre, !claimed);
+        SetActive(buttonFBGetDiamondEnd, claimed);
+    }
+
+    // The settings view starts closed; the development aid shows only in a development run.
+    private void UpdateSettingView()
+    {
+        SetActive(anchorSetting, false);
+        SetActive(anchorGame, true);
+        SetActive(buttonEditorAddCoin, Application.isDevelopment);
+        UpdateSetting();
+    }
+}

@@ -1,0 +1,370 @@
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+
+namespace Mollisand.Game.Ui;
+
+// The three skill tabs: buying with coins, and the free upgrade by video that every third level offers.
+public partial class GamePanel
+{
+    public const string Affordable = "d5_small";
+    public const string Unavailable = "d4_small";
+    public const string VideoReady = "d6_small";
+
+    public GameObject? btnStrengthIcon;
+    public GameObject? btnStrengthAfter;
+    public GameObject? btnStrengthTanIcon;
+    public GameObject? strengthBtn;
+    public UISprite? strengthBtnBg;
+    public UILabel? strengthLabelLV;
+    public UILabel? strengthLabelLVInfo;
+    public UILabel? strengthLabelCost;
+    public GameObject? strengthAdsBtn;
+    public UISprite? strengthBtnAdsBg;
+    public GameObject? strengthHand;
+
+    public GameObject? btnSpringIcon;
+    public GameObject? btnSpringAfter;
+    public GameObject? btnSpringTanIcon;
+    public GameObject? springBtn;
+    public UISprite? springBtnBg;
+    public UILabel? springLabelLV;
+    public UILabel? springLabelLVInfo;
+    public UILabel? springLabelCost;
+    public GameObject? springAdsBtn;
+    public UISprite? springBtnAdsBg;
+    public GameObject? springHand;
+
+    public GameObject? btnTimeEarnIcon;
+    public GameObject? btnTimeEarnAfter;
+    public GameObject? btnTimeEarnTanIcon;
+    public GameObject? timeEarnBtn;
+    public UISprite? timeEarnBtnBg;
+    public UILabel? timeEarnLabelLV;
+    public UILabel? timeEarnLabelLVInfo;
+    public UILabel? timeEarnLabelCost;
+    public GameObject? timeEarnAdsBtn;
+    public UISprite? timeEarnBtnAdsBg;
+    public GameObject? timeEarnHand;
+
+    public AdsPlayType mAdsPlayType = AdsPlayType.TypeStrength;
+
+    private SkillView[]? skillViews;
+
+    private SkillView[] Skills => skillViews ??= [StrengthView(), SpringView(), TimeEarnView()];
+
+    public void ButtonStrengthPre() => SelectTab(0);
+
+    public void ButtonSpringPre() => SelectTab(1);
+
+    public void ButtonTimeEarnthPre() => SelectTab(2);
+
+    public void ButtonStrengthAdd() => Buy(Skills[0]);
+
+    public void ButtonSpringAdd() => Buy(Skills[1]);
+
+    public void ButtonTimeEarnAdd() => Buy(Skills[2]);
+
+    /// <summary>Hides the chosen tab's plain look and shows the plain look of the other two.</summary>
+    public void UpdateTabColor(int tab)
+    {
+        if (tab is < 0 or > 2)
+        {
+            return;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            SetActive(Skills[i].icon, i != tab);
+        }
+    }
+
+    public void UpdateUpgradeButtonUI()
+    {
+        var hints = TutorialShow > 0 && Store.GetInt("Tutorial_ButtonUpgradeSkill", 0) <= 2;
+        foreach (var skill in Skills)
+        {
+            if (skill.atTop)
+            {
+                SetActive(skill.btn, false);
+                SetActive(skill.hand, false);
+                continue;
+            }
+            var affordable = GameManager.Coin >= skill.price;
+            SetSprite(skill.btnBg, affordable ? Affordable : Unavailable);
+            SetActive(skill.hand, affordable && hints);
+        }
+    }
+
+    /// <summary>Shows the free upgrades that still stand, when a video can play.</summary>
+    public void UpdateAdsButton()
+    {
+        if (!SDKManager.Instance.CanPlayVideoAd())
+        {
+            return;
+        }
+        foreach (var skill in Skills)
+        {
+            if (skill.offerRoundsLeft <= 0)
+            {
+                continue;
+            }
+            if (skill.atTop)
+            {
+                return;
+            }
+            SetActive(skill.btn, false);
+            SetActive(skill.adsBtn, true);
+            SetActive(skill.tanIcon, true);
+        }
+        foreach (var skill in Skills)
+        {
+            SetActive(skill.tanIcon, false);
+            SetSprite(skill.btnAdsBg, VideoReady);
+            SetActive(skill.hand, false);
+            SetPulse(skill.btnAdsBg, true);
+        }
+    }
+
+    public void ResetAdsButton()
+    {
+        foreach (var skill in Skills)
+        {
+            if (!skill.atTop)
+            {
+                SetActive(skill.btn, true);
+            }
+            SetActive(skill.adsBtn, false);
+            SetActive(skill.tanIcon, false);
+        }
+    }
+
+    /// <summary>At the pitch: an offer whose rounds have run out goes back to the buy button.</summary>
+    public void ResetAdsUpgradeButton()
+    {
+        foreach (var skill in Skills)
+        {
+            if (skill.offerRoundsLeft > 0)
+            {
+                continue;
+            }
+            SetActive(skill.btn, true);
+            SetActive(skill.adsBtn, false);
+            SetActive(skill.tanIcon, false);
+        }
+    }
+
+    public void UpdateAdsButtonState(int gameState)
+    {
+        var running = gameState == (int)E_GameState.RunGame;
+        foreach (var skill in Skills)
+        {
+            SetSprite(skill.btnAdsBg, running ? Unavailable : VideoReady);
+            SetPulse(skill.btnAdsBg, !running);
+        }
+    }
+
+    public void ButtonAdsUpgradeAdd()
+    {
+        if (StateOfRound() != E_GameState.ReadyGame || !SDKManager.Instance.CanPlayVideoAd() || NextSkillBelowTop(0) == null)
+        {
+            return;
+        }
+        SDKManager.Instance.PlayVideoAd(4);
+    }
+
+    /// <summary>The free-upgrade video has been watched: the selected skill (or the next one below the top) rises a level.</summary>
+    public void PlayAdsSuccess()
+    {
+        SDKManager.Instance.GameEvent("UpgradeSkillAds");
+        var picked = PickedSkill();
+        mAdsPlayType = picked;
+        var skill = NextSkillBelowTop((int)picked);
+        if (skill == null)
+        {
+            return;
+        }
+        skill.setLevel(skill.level + 1);
+        UpdateUI();
+        PlaySound(GameSoundType.ButtonUpgrade);
+        ResetAdsButton();
+    }
+
+    private AdsPlayType PickedSkill()
+    {
+        foreach (var skill in Skills)
+        {
+            if (skill.selected)
+            {
+                return skill.type;
+            }
+        }
+        return mAdsPlayType;
+    }
+
+    // A reward never lifts a skill past the top: it goes to the next skill in tab order that can still rise.
+    private SkillView? NextSkillBelowTop(int first)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var skill = Skills[(first + i) % 3];
+            if (!skill.atTop)
+            {
+                return skill;
+            }
+        }
+        return null;
+    }
+
+    private void SelectTab(int tab)
+    {
+        UpdateTabColor(tab);
+        for (var i = 0; i < 3; i++)
+        {
+            SetActive(Skills[i].after, i == tab);
+        }
+        PlaySound(GameSoundType.ButtonTabNew);
+    }
+
+    private void SelectStrengthTab()
+    {
+        UpdateTabColor(0);
+        SetActive(btnSpringAfter, false);
+        SetActive(btnTimeEarnAfter, false);
+        SetActive(btnStrengthAfter, true);
+    }
+
+    private void Buy(SkillView skill)
+    {
+        var price = skill.price;
+        if (skill.atTop || GameManager.Coin < price)
+        {
+            PlaySound(GameSoundType.ButtonWrong);
+            return;
+        }
+        SDKManager.Instance.GameEvent(skill.purchaseEvent);
+        GameManager.Instance?.UpdateCoin(-price);
+        skill.setLevel(skill.level + 1);
+        var followed = Store.GetInt("Tutorial_ButtonUpgradeSkill", 0);
+        if (followed <= 2)
+        {
+            Store.SetInt("Tutorial_ButtonUpgradeSkill", followed + 1);
+            Store.Save();
+        }
+        UpdateUI();
+        PlaySound(GameSoundType.ButtonUpgrade);
+    }
+
+    private void UpdateUpgradeLabels()
+    {
+        foreach (var skill in Skills)
+        {
+            SetText(skill.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
+        }
+        foreach (var skill in Skills)
+        {
+            SetText(skill.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
+        }
+        foreach (var skill in Skills)
+        {
+            SetText(skill.labelCost, "$" + Digits(skill.price));
+        }
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
+    }
+
+    private static void SetSprite(UISprite? sprite, string name)
+    {
+        if (sprite != null)
+        {
+            sprite.spriteName = name;
+        }
+    }
+
+    private static void SetPulse(UISprite? sprite, bool on)
+    {
+        var pulse = sprite?.GetComponent<TweenScale>();
+        if (pulse != null)
+        {
+            pulse.enabled = on;
+        }
+    }
+
+    private SkillView StrengthView() => new()
+    {
+        type = AdsPlayType.TypeStrength,
+        levelPrefix = "Strength(Lv.",
+        bonusPrefix = "balls are hit ",
+        bonusSuffix = "% harder",
+        purchaseEvent = "ButtonStrengthUpgrade",
+        offerKey = "ShowAdsUpdateStrengthTime",
+        getLevel = () => GameManager.StrengthLevel,
+        setLevel = level => GameManager.StrengthLevel = level,
+        bonusOf = row => row.level_addpower,
+        icon = btnStrengthIcon,
+        after = btnStrengthAfter,
+        tanIcon = btnStrengthTanIcon,
+        btn = strengthBtn,
+        btnBg = strengthBtnBg,
+        labelLV = strengthLabelLV,
+        labelLVInfo = strengthLabelLVInfo,
+        labelCost = strengthLabelCost,
+        adsBtn = strengthAdsBtn,
+        btnAdsBg = strengthBtnAdsBg,
+        hand = strengthHand,
+    };
+
+    private SkillView SpringView() => new()
+    {
+        type = AdsPlayType.TypeSpring,
+        levelPrefix = "Bounce(Lv.",
+        bonusPrefix = "balls bounce ",
+        bonusSuffix = "% further",
+        purchaseEvent = "ButtonSpringUpgrade",
+        offerKey = "ShowAdsUpdateSpringTime",
+        getLevel = () => GameManager.SpringLevel,
+        setLevel = level => GameManager.SpringLevel = level,
+        bonusOf = row => row.level_addforce,
+        icon = btnSpringIcon,
+        after = btnSpringAfter,
+        tanIcon = btnSpringTanIcon,
+        btn = springBtn,
+        btnBg = springBtnBg,
+        labelLV = springLabelLV,
+        labelLVInfo = springLabelLVInfo,
+        labelCost = springLabelCost,
+        adsBtn = springAdsBtn,
+        btnAdsBg = springBtnAdsBg,
+        hand = springHand,
+    };
+
+    private SkillView TimeEarnView() => new()
+    {
+        type = AdsPlayType.TypeTimeEarn,
+        levelPrefix = "Offline Earnings(Lv.",
+        bonusPrefix = "offline earnings are ",
+        bonusSuffix = "% higher",
+        purchaseEvent = "ButtonTimeEarnUpgrade",
+        offerKey = "ShowAdsUpdateTimeEarnTime",
+        getLevel = () => GameManager.TimeEarnLevel,
+        setLevel = level => GameManager.TimeEarnLevel = level,
+        bonusOf = row => row.level_addofflinecoin,
+        icon = btnTimeEarnIcon,
+        after = btnTimeEarnAfter,
+        tanIcon = btnTimeEarnTanIcon,
+        btn = timeEarnBtn,
+        btnBg = timeEarnBtnBg,
+        labelLV = timeEarnLabelLV,
+        labelLVInfo = timeEarnLabelLVInfo,
+        labelCost = timeEarnLabelCost,
+        adsBtn = timeEarnAdsBtn,
+        btnAdsBg = timeEarnBtnAdsBg,
+        hand = timeEarnHand,
+    };
+}

@@ -1,0 +1,309 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+using Mollisand.Game.Field;
+
+namespace Mollisand.Game.Ui;
+
+/// <summary>
+/// The main screen over the field: coins, the distance bar with the high-score marker, the end-score tag, the
+/// flying pickups and the menu buttons between rounds. Its widgets are set by the scene content.
+/// </summary>
+public partial class GamePanel : Behaviour
+{
+    /// <summary>The bar's length in its own units; markers ride on it from 0 to here.</summary>
+    public const float BarLength = 260f;
+
+    /// <summary>How close the live marker may come before the high-score marker steps back.</summary>
+    public const float DimDistance = 60f;
+
+    public UILabel? coinLabel;
+    public UILabel? scoreLabel;
+    public UISlider? scoreProgressBar;
+    public GameObject? scoreTag;
+    public GameObject? highScoreTag;
+    public UILabel? highScoreLabel;
+    public UILabel? levelEndLabel;
+    public GameObject? endScoreAnchor;
+    public UILabel? endScoreTagLabel;
+    public GameObject? socreTag;
+    public GameObject? topSocreTag;
+    public GameObject? topSocreLine;
+    public GameObject? coinFlyAnchor;
+    public UILabel? coinFlyLabel;
+    public GameObject? daimondFlyAnchor;
+    public GameObject? ballTanIconTag;
+    public GameObject? btnBall;
+    public GameObject? btnSetting;
+    public GameObject? anchorURl;
+    public GameObject? buttonFBPre;
+    public GameObject? buttonFB;
+    public GameObject? buttonGift;
+    public TweenScale? buttonGiftTweens;
+
+    private static KeyValueStore Store => KeyValueStore.current;
+
+    private static int TutorialShow => Store.GetInt("TutorialShow", 0);
+
+    /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
+    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
+
+    /// <summary>Whole metres with their unit: "57m".</summary>
+    public static string MetresText(int metres) => Digits(metres) + "m";
+
+    public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
+    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        SelectStrengthTab();
+        UpdateUI();
+        ResetAdsButton();
+        UpdateHasNewCharTag();
+        ApplyMenuExtras();
+        UpdateAdsButton();
+        UpdateSettingView();
+    }
+
+    public void UpdateCoin(int coin)
+    {
+        if (coinLabel != null)
+        {
+            coinLabel.text = CoinText(coin);
+        }
+    }
+
+    public void UpdateUI()
+    {
+        UpdateUpgradeButtonUI();
+        UpdateUpgradeLabels();
+        UpdateLevelEnd(GameManager.PlayerLevel);
+        UpdateScoreProgress(0);
+        PlaceHighScoreTag();
+        UpdateAdsButton();
+    }
+
+    public void UpdateLevelEnd(int playerLevel)
+    {
+        if (levelEndLabel != null)
+        {
+            levelEndLabel.text = Digits(TargetOf(playerLevel));
+        }
+    }
+
+    public void UpdateScoreProgress(int score)
+    {
+        var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
+        if (scoreLabel != null)
+        {
+            scoreLabel.text = MetresText(score);
+        }
+        if (scoreProgressBar != null)
+        {
+            scoreProgressBar.value = fraction;
+        }
+        if (scoreTag != null)
+        {
+            scoreTag.transform.localPosition = new Vector3(Math.Clamp(fraction, 0f, 1f) * BarLength, 0f, 0f);
+        }
+        if (highScoreTag != null && scoreTag != null
+            && highScoreTag.transform.localPosition.X - scoreTag.transform.localPosition.X < DimDistance)
+        {
+            var panel = highScoreTag.GetComponent<UIPanel>();
+            if (panel != null)
+            {
+                panel.alpha = 0.5f;
+            }
+        }
+    }
+
+    public void UpdateHasNewCharTag() => ballTanIconTag?.SetActive(GameManager.mHasNewCharTip);
+
+    /// <summary>The pitch: the menu goes away and any withdrawn free upgrade with it.</summary>
+    public void StartGame()
+    {
+        SetActive(btnSetting, false);
+        SetActive(btnBall, false);
+        SetActive(buttonFBPre, false);
+        SetActive(buttonGift, false);
+        SetActive(buttonFB, false);
+        SetActive(anchorURl, false);
+        ResetAdsUpgradeButton();
+        UpdateAdsButtonState((int)StateOfRound());
+    }
+
+    /// <summary>The round reset: the menu comes back for the next round.</summary>
+    public void ReadyGame()
+    {
+        SetActive(btnSetting, true);
+        SetActive(btnBall, true);
+        SetActive(anchorURl, true);
+        SetActive(buttonFBPre, false);
+        SetActive(buttonGift, false);
+        ApplyMenuExtras();
+        SetActive(buttonFB, false);
+        SetActive(endScoreAnchor, false);
+        UpdateAdsButtonState((int)StateOfRound());
+        UpdateUI();
+        UpdateScoreProgress(0);
+        UpdateAdsButton();
+    }
+
+    public void ShowEndScoreTag(int score)
+    {
+        SetActive(endScoreAnchor, true);
+        if (endScoreTagLabel != null)
+        {
+            endScoreTagLabel.text = MetresText(score);
+        }
+        if (GameManager.HighScore >= score)
+        {
+            SetActive(topSocreTag, false);
+            SetActive(socreTag, true);
+        }
+        else
+        {
+            CelebrateHighScore(score);
+        }
+        var slide = endScoreAnchor?.GetComponent<TweenPosition>();
+        if (slide != null)
+        {
+            slide.enabled = true;
+            slide.ResetToBeginning();
+        }
+    }
+
+    public void FlyCoin(int coin)
+    {
+        SetActive(coinFlyAnchor, true);
+        if (coinFlyLabel != null)
+        {
+            coinFlyLabel.text = Digits(coin);
+        }
+        Replay(coinFlyAnchor?.GetComponent<TweenPosition>());
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The pickup tells its worth; the flying diamond shows no amount.")]
+    public void FlyDaimond(int diamond)
+    {
+        SetActive(daimondFlyAnchor, true);
+        Replay(daimondFlyAnchor?.GetComponent<TweenPosition>());
+    }
+
+    public void FlyCoinAndDaimondEnd()
+    {
+        SetActive(coinFlyAnchor, false);
+        SetActive(daimondFlyAnchor, false);
+    }
+
+    /// <summary>The collection button: the new-item badge is seen, so it goes, and the collection takes the screen.</summary>
+    public void ButtonBall()
+    {
+        GameManager.mHasNewCharTip = false;
+        UpdateHasNewCharTag();
+        CameraManager.instance?.SwitchToCharacter();
+        Hide();
+        GameManager.Instance?.ShowCharacterPanel();
+        PlaySound(GameSoundType.ButtonTab);
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        SelectStrengthTab();
+        UpdateUI();
+        ResetAdsButton();
+        UpdateHasNewCharTag();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time; it ends with the screen.</summary>
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delay(seconds, action));
+
+    internal static IEnumerator Delay(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    internal static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
+
+    internal static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+
+    /// <summary>The target distance of a level: the row at the level's own index.</summary>
+    internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.bundles[playerLevel].level_target;
+
+    private static E_GameState StateOfRound() => GameManager.Instance?.mGameState ?? E_GameState.ReadyGame;
+
+    private static void Replay(UITweener? tween)
+    {
+        if (tween != null)
+        {
+            tween.ResetToBeginning();
+            tween.enabled = true;
+        }
+    }
+
+    private void CelebrateHighScore(int score)
+    {
+        if (GameManager.Instance != null)
+        {
+            GameManager.Instance.IsTopScoreInPlay = true;
+        }
+        GameManager.HighScore = score;
+        PlaySound(GameSoundType.NewHighScore);
+        SetActive(topSocreTag, true);
+        SetActive(socreTag, false);
+        SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
+        SetActive(topSocreLine, false);
+        DelayActoin(0.4f, () => SetActive(topSocreLine, true));
+    }
+
+    private void PlaceHighScoreTag()
+    {
+        if (highScoreTag == null)
+        {
+            return;
+        }
+        var best = GameManager.HighScore;
+        if (best <= 0)
+        {
+            highScoreTag.SetActive(false);
+            return;
+        }
+        highScoreTag.SetActive(true);
+        var x = Math.Min(best / (float)TargetOf(GameManager.PlayerLevel) * BarLength, BarLength);
+        highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
+        if (highScoreLabel != null)
+        {
+            highScoreLabel.text = MetresText(best);
+        }
+    }
+
+    // The social-page and gift buttons wait until the tutorial is over.
+    private void ApplyMenuExtras()
+    {
+        if (TutorialShow < 3)
+        {
+            SetActive(buttonFBPre, false);
+            SetActive(buttonGift, false);
+            return;
+        }
+        SetActive(buttonFBPre, true);
+        var giftOpen = Store.GetInt("HasGetEventGift_2", 0) <= 0;
+        SetActive(buttonGift, giftOpen);
+        if (buttonGiftTweens != null)
+        {
+            buttonGiftTweens.enabled = giftOpen;
+        }
+    }
+}

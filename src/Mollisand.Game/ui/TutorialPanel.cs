@@ -1,0 +1,121 @@
+using System.Collections;
+using Mollisand.Engine.Input;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+using Mollisand.Game.Field;
+
+namespace Mollisand.Game.Ui;
+
+/// <summary>
+/// The first-time guide over the whole screen: play a round, buy an upgrade, then aim and play again. The step
+/// is stored, so the guide resumes after a restart and never comes back once finished.
+/// </summary>
+public sealed class TutorialPanel : Behaviour
+{
+    private static readonly WaitForSeconds NextStepWait = new(0.2f);
+
+    public GameObject? tutorialStep0;
+    public GameObject? tutorialStep1;
+    public GameObject? tutorialStep2;
+    public int stepNum;
+    public bool canClick = true;
+
+    private static KeyValueStore Store => KeyValueStore.current;
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        ShowStep(-1);
+        stepNum = Store.GetInt("TutorialShow", 0);
+        switch (stepNum)
+        {
+            case 2:
+                canClick = false;
+                DelayActoin(1.0f, () =>
+                {
+                    ShowStep(2);
+                    canClick = true;
+                });
+                ArrowManager.instance?.Lock();
+                break;
+            case 1:
+                TopUpForFirstUpgrade();
+                ShowStep(1);
+                break;
+            case 0:
+                ShowStep(0);
+                break;
+        }
+    }
+
+    public void ButtonTutorial()
+    {
+        switch (stepNum)
+        {
+            case 0:
+                GameManager.Instance?.PitchBall();
+                Advance();
+                Hide();
+                break;
+            case 1:
+                GameManager.Instance?.gamePanel?.ButtonTutorialUpgradeSkill();
+                Advance();
+                StartCoroutine(ShowNext());
+                ShowStep(-1);
+                break;
+            case 2 when canClick:
+                SDKManager.Instance.GameEvent("TutorialOver");
+                Advance();
+                GameManager.Instance?.PitchBall();
+                Hide();
+                break;
+        }
+    }
+
+    /// <summary>Blocks the button, waits 0.2 s and shows the step now stored.</summary>
+    public IEnumerator ShowNext()
+    {
+        canClick = false;
+        yield return NextStepWait;
+        Show();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+
+    // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
+    protected override void Update()
+    {
+        if (Pointer.fromKeyboard && Pointer.GetButtonDown(0))
+        {
+            ButtonTutorial();
+        }
+    }
+
+    private void Advance()
+    {
+        stepNum++;
+        Store.SetInt("TutorialShow", stepNum);
+        Store.Save();
+    }
+
+    private static void TopUpForFirstUpgrade()
+    {
+        var coins = GameManager.Coin;
+        if (coins < 200)
+        {
+            GameManager.Instance?.UpdateCoin(200 - coins);
+        }
+    }
+
+    private void ShowStep(int step)
+    {
+        GamePanel.SetActive(tutorialStep0, step == 0);
+        GamePanel.SetActive(tutorialStep1, step == 1);
+        GamePanel.SetActive(tutorialStep2, step == 2);
+    }
+}

@@ -1,0 +1,34 @@
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Ui;
+
+/// <summary>The level-up card: pops up after a round that reached the target and closes itself 1.8 s later.</summary>
+public sealed class UpgradePanel : Behaviour
+{
+    public UILabel? lvLabel;
+    public UILabel? lvLabelPre;
+    public UILabel? lvLabelCurrent;
+
+    /// <summary>The celebration burst behind the level.</summary>
+    public UITweener? upgradeParticle;
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        LevelLabels.Fill(lvLabel, lvLabelPre, lvLabelCurrent);
+        if (upgradeParticle != null)
+        {
+            upgradeParticle.ResetToBeginning();
+            upgradeParticle.PlayForward();
+        }
+        GamePanel.PlaySound(GameSoundType.PlayerUpgrade);
+        DelayActoin(1.8f, Hide);
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+}

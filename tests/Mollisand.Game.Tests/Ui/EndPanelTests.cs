@@ -1,0 +1,167 @@
+using Mollisand.Engine.Hosting;
+using Mollisand.Game.Core;
+using Mollisand.Game.Ui;
+
+namespace Mollisand.Game.Tests.Ui;
+
+public sealed class EndPanelTests
+{
+    [Theory]
+    [InlineData(1, 50, 108)]
+    [InlineData(4, 85, 67)]
+    public void PayoutFollowsTheLevelsRowsWithTheBeginnersBonusUpToLevelThree(int level, int score, int payout)
+    {
+        var scene = new ScreensScene().With("PlayerLevel", level).StartReady();
+
+        scene.PlayRoundTo(score);
+
+        Assert.Equal("$" + payout, ScreensScene.Text("endCoinLabel"));
+        Assert.Equal("Collect $" + payout, ScreensScene.Text("coinBtnLabel"));
+        scene.Collect();
+        Assert.Equal(payout, GameManager.Coin);
+        Assert.Equal("$" + payout, ScreensScene.Text("coinLabel"));
+        Assert.False(ScreensScene.Showing("EndPanel"));
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+    }
+
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(30, 170)]
+    [InlineData(250, 54)]
+    public void TutorialsFirstRoundBringsThePurseTo200(int coins, int payout)
+    {
+        var scene = new ScreensScene().With("Coin", coins).Start();
+        scene.host.RunSeconds(0.6f);
+        scene.Click("ButtonTutorial");
+
+        scene.FinishRound(20);
+
+        Assert.Equal("Collect $" + payout, ScreensScene.Text("coinBtnLabel"));
+        scene.Click("ButtonCollectCoin");
+        Assert.Equal(coins + payout, GameManager.Coin);
+    }
+
+    [Fact]
+    public void CollectPaysOnceAndALateVideoRewardIsIgnored()
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.PlayRoundTo(50);
+
+        scene.Click("ButtonCollectCoin");
+        scene.Click("ButtonCollectCoin");
+        scene.ui.endPanel.PlayAdsSuccess();
+        scene.host.RunSeconds(3f);
+
+        Assert.Equal(108, GameManager.Coin);
+        Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.CollectCoin)));
+        Assert.False(ScreensScene.Showing("EndPanel"));
+        Assert.Contains(Log.entries, entry => entry.message.Contains("came after the round was collected", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithoutAVideoTheMultiplierButtonLooksDisabledAndPaysNothing()
+    {
+        var scene = new ScreensScene().WithoutVideo().StartReady();
+        scene.PlayRoundTo(50);
+
+        Assert.Equal(GamePanel.Unavailable, scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
+        Assert.False(ScreensScene.Showing("adsBtnEffect1") || ScreensScene.Showing("adsBtnEffect2") || ScreensScene.Showing("adsBtnEffect3"));
+        scene.Click("ButtonDoubleCollectCoin");
+        scene.host.RunSeconds(2f);
+
+        Assert.True(ScreensScene.Showing("EndPanel"));
+        Assert.Equal(0, GameManager.Coin);
+    }
+
+    [Fact]
+    public void WatchedVideoPaysTheMultipliedAmountInPlaceOfThePlainOne()
+    {
+        var scene = new ScreensScene().With("HighScore", 100).StartReady();
+        scene.PlayRoundTo(50);
+        var type = scene.ui.endPanel.coinType;
+        Assert.Equal(type == 4 ? "d7_small" : GamePanel.Affordable, scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
+        Assert.True(ScreensScene.Showing(type == 4 ? "adsBtnEffect2" : "adsBtnEffect1"));
+
+        scene.Click("ButtonDoubleCollectCoin");
+        scene.WatchVideo();
+        scene.host.RunSeconds(1.5f);
+
+        Assert.Equal(108 * type, GameManager.Coin);
+        Assert.False(ScreensScene.Showing("EndPanel"));
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+    }
+
+    [Fact]
+    public void VideoWatchedAfterThePlainCollectPaysNothingMore()
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.PlayRoundTo(50);
+
+        scene.Click("ButtonDoubleCollectCoin");
+        scene.Click("ButtonCollectCoin");
+        scene.WatchVideo();
+        scene.host.RunSeconds(2f);
+
+        Assert.Equal(108, GameManager.Coin);
+        Assert.Equal(1, ScreensScene.LogCount("A video reward came after the round was collected; it is ignored."));
+    }
+
+    [Fact]
+    public void MultiplierIsTwoOrFourInAboutSixToFour()
+    {
+        var scene = new ScreensScene().StartReady();
+        var panel = scene.ui.endPanel;
+        var twos = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            panel.Show();
+            Assert.Contains(panel.coinType, new[] { 2, 4 });
+            twos += panel.coinType == 2 ? 1 : 0;
+        }
+
+        Assert.InRange(twos, 200, 280);
+    }
+
+    [Fact]
+    public void RivalsAreThe35NamesShuffledAndSpacedFromAFifthOfTheTarget()
+    {
+        var scene = new ScreensScene().StartReady();
+        var panel = scene.ui.endPanel;
+
+        Assert.Equal(EndPanel.RivalNames.Order(), panel.fbNames.Order());
+        Assert.NotEqual(EndPanel.RivalNames, panel.fbNames);
+        Assert.Equal(35, EndPanel.RivalNames.Distinct().Count());
+        // Level 1's own row has the target 50: the first rival stands at 10 m, then every 102 m.
+        Assert.Equal(10, panel.firstFBScore);
+        Assert.Equal([10, 112, 214], panel.fbScores[..3]);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "in 112 m.")]
+    [InlineData(5, 1, "in 107 m.")]
+    [InlineData(214, 2, "in 0 m.")]
+    [InlineData(215, 3, "in 101 m.")]
+    public void RivalShownIsTheFirstNotPassedButNeverTheFirstOfAll(int highScore, int shown, string meter)
+    {
+        var scene = new ScreensScene().With("HighScore", highScore).StartReady();
+        var panel = scene.ui.endPanel;
+
+        scene.PlayRoundTo(0);
+
+        Assert.Equal(panel.fbNames[shown], ScreensScene.Text("fbHeadName"));
+        Assert.Equal(meter, ScreensScene.Text("fbMeter"));
+        Assert.Equal(EndPanel.HeadSprite(panel.fbNames[shown]), panel.fbHeadIcon!.spriteName);
+    }
+
+    [Fact]
+    public void AHighScoreAboveEveryRivalIsTheGod()
+    {
+        var scene = new ScreensScene().With("HighScore", 10 + 34 * 102 + 1).StartReady();
+
+        scene.PlayRoundTo(0);
+
+        Assert.Equal("the God!", ScreensScene.Text("fbHeadName"));
+        Assert.Equal("", scene.ui.endPanel.fbMeter!.text);
+        Assert.Equal(EndPanel.HeadSprite(EndPanel.RivalNames[3]), scene.ui.endPanel.fbHeadIcon!.spriteName);
+    }
+}
