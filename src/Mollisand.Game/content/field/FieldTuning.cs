@@ -7,7 +7,7 @@ public static class FieldTuning
     public const float BallRadius = 0.12f;
     public const float BallDrag = 0.1f;
     public const float BallAngularDrag = 0.5f;
-    public const float BallFriction = 0.5f;
+    public const float BallFriction = 0.1f;
     public const float GroundFriction = 0.6f;
 
     /// <summary>Half the width of the mown field, to the white side lines.</summary>
