@@ -25,8 +25,9 @@ public sealed class GameWindowTests : IDisposable
 
         Assert.True(picture.DistinctColors() > 200, "The main screen is (nearly) one flat colour.");
         var band = picture.height / 20;
+        // The counters of the top bar cover about half of the top band; the sky shows around them.
         var sky = picture.Count(0, 0, picture.width, band, IsSky);
-        Assert.True(sky > picture.width * band * 8 / 10, $"The top of the screen should be sky; {sky} sky pixels in the top band.");
+        Assert.True(sky > picture.width * band * 4 / 10, $"The top of the screen should be sky; {sky} sky pixels in the top band.");
         var lowerHalf = picture.width * picture.height / 2;
         var grass = picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass);
         Assert.True(grass > lowerHalf / 10, $"The lower half should show the field's grass; {grass} grass pixels there.");

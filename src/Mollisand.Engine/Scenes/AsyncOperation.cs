@@ -21,5 +21,6 @@ public sealed class AsyncOperation
 
     public bool isDone { get; internal set; }
 
-    public float progress => isDone ? 1f : definition.steps.Count == 0 ? 0.9f : 0.9f * nextStep / definition.steps.Count;
+    // Built up to exactly 0.9 when every step has run, so that a wait for 0.9 never misses it by a rounding.
+    public float progress => isDone ? 1f : nextStep >= definition.steps.Count ? 0.9f : 0.9f * nextStep / definition.steps.Count;
 }

@@ -48,6 +48,21 @@ public sealed class SceneLoadingTests
         Assert.NotNull(GameObject.Find("third"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void ProgressReachesExactlyNinetyPercentOnceEveryStepHasRun(int steps)
+    {
+        SceneManager.Register(new SceneDefinition("many", Enumerable.Repeat(() => { }, steps).ToList()));
+        var load = SceneManager.LoadSceneAsync("many");
+        load.allowSceneActivation = false;
+
+        host.RunFrames(steps);
+
+        Assert.Equal(0.9f, load.progress);
+    }
+
     [Fact]
     public void UnknownSceneNameIsAClearError()
     {
