@@ -1,5 +1,7 @@
+using Mollisand.Engine.Physics;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Tests.Field;
 using Mollisand.Game.Tests.Ui;
 using Xunit.Abstractions;
 
@@ -42,6 +44,27 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         PlayToTheEndPanel(scene, 25);
     }
 
+    // So no hit can be stopped short of the rest line: the first obstacles stand on the first tile, well past it,
+    // and the widest hit of the swing meets a side wall only far down the field.
+    [Fact]
+    public void NothingStandsInTheWayBeforeTheRestLine()
+    {
+        var scene = new FieldScene().Start();
+        var root = scene.game.transform.parent!.gameObject;
+        var obstacles = 0;
+        foreach (var box in root.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.gameObject.CompareTag("Obstacle"))
+            {
+                obstacles++;
+                Assert.True(box.transform.position.Z > Limit + 20, $"an obstacle at {box.transform.position.Z:F0} m");
+            }
+        }
+        Assert.True(obstacles > 0);
+        var widest = MathF.Sin(FieldTuning.ArrowSwingDegrees / 2 * MathF.PI / 180);
+        Assert.True(FieldTuning.WallOffset * (1 - widest) / widest > Limit * 3);
+    }
+
     /// <summary>Runs frames of the real swing until the arrow is within a degree of the given end, so the tap reads it there.</summary>
     private static void WaitForTheSwingsEnd(ScreensScene scene, int side)
     {
@@ -56,7 +79,7 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         var angle = ball.fireAngle;
         var start = Time.unscaledTime;
         var ended = scene.host.RunUntil(() => ScreensScene.Showing("EndPanel"), seconds + 1.3f);
-        output.WriteLine($"angle {angle:F3}: {scene.game.score} m, end panel after {Time.unscaledTime - start:F1} s");
+        output.WriteLine($"angle {angle:F3}: {scene.game.score} m, {ball.transform.position.X:F0} m to the side, end panel after {Time.unscaledTime - start:F1} s");
         Assert.True(MathF.Abs(angle) >= 0.3f, "the tap read the end of the swing");
         Assert.True(ended, $"the round ended (ball at {ball.transform.position.Z:F1} m, moving {ball.GetBaseballSpeed():F2} m/s)");
         Assert.True(scene.game.score > Limit + 10, "the ball carried well past the rest line");
