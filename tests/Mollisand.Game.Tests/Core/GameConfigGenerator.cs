@@ -6,7 +6,7 @@ namespace Mollisand.Game.Tests.Core;
 /// <summary>
 /// Makes content/GameConfig.json. The curves and the reasons for them are in content/README.md; in short:
 /// targets follow the distances measured on the real field for a player whose skills match the level, from
-/// 150 m to about 30 km, the round's base payout grows by 3 % a level, and every price is a share of what a
+/// 180 m to about 38 km, the round's base payout grows by 3 % a level, and every price is a share of what a
 /// round pays at that level, so that a player who keeps strength and bounce near the player level pays for
 /// the next level of both in two to five rounds.
 /// </summary>
@@ -25,26 +25,17 @@ public static class GameConfigGenerator
     public static readonly int[] MeasuredStraight = [192, 206, 365, 605, 1106, 1313, 1837, 3386, 4428, 5990, 8386, 12163, 16439, 22467, 29230, 36755, 44316];
 
     /// <summary>
-    /// Distance to leave level L (row L): a fifth over a smooth fit of the measured average hit, so a player whose
-    /// skills match the level leaves it with a good hit: 180 m at level 1, about 38 km at 198.
+    /// Distance to leave level L (row L): halfway (geometrically) between the measured average and straight hits
+    /// of a player whose skills match the level, so a good hit leaves it: 180 m at level 1, about 38 km at 198.
     /// </summary>
-    public static int Target(int row) => row == 0 ? 50 : Nice(1.2 * 150 * Math.Pow(1 + (row - 1) / 3.7, 1.34));
+    public static int Target(int row) => row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)));
 
     /// <summary>
     /// Metres of an average hit for a player whose strength and bounce average <paramref name="skill"/>: the measured
-    /// curve between its points, scaled by the player level's power bonus (the distance follows the power nearly linearly).
+    /// curve, scaled by the player level's power bonus (the distance follows the power nearly linearly).
     /// </summary>
-    public static double AverageDistance(double skill, int playerLevel)
-    {
-        var i = 1;
-        while (i < MeasuredLevels.Length - 1 && MeasuredLevels[i] < skill)
-        {
-            i++;
-        }
-        var part = Math.Clamp((skill - MeasuredLevels[i - 1]) / (MeasuredLevels[i] - MeasuredLevels[i - 1]), 0, 1);
-        var metres = MeasuredAverage[i - 1] * Math.Pow(MeasuredAverage[i] / (double)MeasuredAverage[i - 1], part);
-        return metres * PowerBonus(playerLevel) / PowerBonus(skill);
-    }
+    public static double AverageDistance(double skill, int playerLevel) =>
+        Measured(MeasuredAverage, skill) * PowerBonus(playerLevel) / PowerBonus(skill);
 
     /// <summary>Base coin amount of a round at level L (row L): 100 at level 1, 3 % more each level.</summary>
     public static int CoinDistance(int row) => (int)Math.Round(100 * Math.Pow(1.03, row - 1));
@@ -56,6 +47,18 @@ public static class GameConfigGenerator
     public static double PlayerAddPower(int row) => Math.Round(PowerBonus(row + 1) - 1, 4);
 
     private static double PowerBonus(double level) => 1 + 0.01 * (level - 1);
+
+    /// <summary>A measured curve between its points, growing by a steady ratio from one point to the next.</summary>
+    private static double Measured(int[] metres, double level)
+    {
+        var i = 1;
+        while (i < MeasuredLevels.Length - 1 && MeasuredLevels[i] < level)
+        {
+            i++;
+        }
+        var part = Math.Clamp((level - MeasuredLevels[i - 1]) / (MeasuredLevels[i] - MeasuredLevels[i - 1]), 0, 1);
+        return metres[i - 1] * Math.Pow(metres[i] / (double)metres[i - 1], part);
+    }
 
     /// <summary>Base value of a coin pickup: about 3 % of the round's base payout.</summary>
     public static int CoinExtra(int row) => Math.Max(2, (int)Math.Round(0.03 * CoinDistance(row)));
