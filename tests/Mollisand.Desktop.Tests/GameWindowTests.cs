@@ -46,12 +46,21 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass) > picture.width * picture.height / 20, "The field's grass is missing at night.");
     }
 
+    // A first start greets the player with the daily gift over a dimmed screen; these pictures are of the main screen itself.
+    private void TodaysGiftTaken()
+    {
+        Directory.CreateDirectory(folder);
+        var today = TimeProvider.System.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"GetDailyGiftDay\": \"{today}\"}}");
+    }
+
     private static bool IsSky(Color c) => c.B > 180 && c.B > c.R + 25 && c.B > c.G;
 
     private static bool IsGrass(Color c) => c.G > 120 && c.G > c.R + 30 && c.G > c.B + 30;
 
     private Picture Screenshot(params string[] options)
     {
+        TodaysGiftTaken();
         var path = Path.Combine(folder, "game.png");
         var run = ProgramRun.Start([.. options, "--data-dir", folder, "--screenshot", path, "--frames", FramesPastLoading.ToString(System.Globalization.CultureInfo.InvariantCulture)],
             new Dictionary<string, string?> { ["MOLLISAND_LOOK"] = null });
