@@ -91,6 +91,31 @@ public sealed class UIModelDrawListTests
         Assert.True(UIRoot.IsInUI(model.transform));
     }
 
+    [Fact]
+    public void ListingModelsEveryFrameAllocatesNothingOnceWarm()
+    {
+        new HeadlessHost();
+        var root = Root();
+        var scroll = Panel(root, "Scroll", 1);
+        scroll.clipping = true;
+        for (var i = 0; i < 6; i++)
+        {
+            Model(Sprite(scroll, "Card" + i, -250f + 100f * i, 0f, 100f, 140f, depth: 3), "Model", 0f, 12f, 80f);
+        }
+        var commands = new List<UIDrawCommand>();
+        var models = new List<UIModelCommand>();
+        root.CollectDrawList(commands, models);
+
+        commands.Clear();
+        models.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        root.CollectDrawList(commands, models);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(6, models.Count);
+        Assert.Equal(0, bytes);
+    }
+
     private static MeshRenderer Model(Component parent, string name, float x, float y, float scale)
     {
         var node = Node(parent, name, x, y);
