@@ -2,6 +2,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -57,15 +58,15 @@ public sealed class BarChar : Behaviour
 
     public void ButtonAdsGet()
     {
-        RewardsSdk.GameEvent("ButtonAdsGetBar");
+        SDKManager.Instance.GameEvent("ButtonAdsGetBar");
         var panel = GameManager.Instance?.characterPanel;
         if (panel != null)
         {
             panel.buttonAdsBarId = charId;
         }
-        if (RewardsSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(6);
+            SDKManager.Instance.PlayVideoAd(6);
         }
     }
 

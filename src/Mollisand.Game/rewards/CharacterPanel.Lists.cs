@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -91,7 +92,7 @@ public sealed partial class CharacterPanel
     /// <summary>The bat video was watched: the bat is the player's, not yet in hand.</summary>
     public void AdsSuccessUpdateBar()
     {
-        RewardsSdk.GameEvent("ButtonAdsGetBarSuccess");
+        SDKManager.Instance.GameEvent("ButtonAdsGetBarSuccess");
         GameManager.Instance?.UnLockBarById(buttonAdsBarId);
         UpdateSelectedBar();
         PlaySound(GameSoundType.PlayerUpgrade);

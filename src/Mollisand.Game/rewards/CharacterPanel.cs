@@ -7,6 +7,8 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Rewards;
 
@@ -52,9 +54,6 @@ public sealed partial class CharacterPanel : Behaviour
     public List<BallChar> ballChars = [];
     public string buttonAdsBarId = "01";
     public bool waitInput = true;
-
-    /// <summary>The carousel's 3D set (the figures, their stage and lights): it stands only while the panel is open.</summary>
-    public GameObject? characterStage;
 
     /// <summary>Distance between neighbouring entries of the bat and ball lists, in canvas units.</summary>
     public float cellWidth = 110f;
@@ -180,16 +179,16 @@ public sealed partial class CharacterPanel : Behaviour
 
     public void ButtonAds()
     {
-        if (RewardsSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(1);
+            SDKManager.Instance.PlayVideoAd(1);
         }
     }
 
     /// <summary>The free-gold video was watched.</summary>
     public void PlayAdsSuccess()
     {
-        RewardsSdk.GameEvent("ChracterPanelGetDiamondAds");
+        SDKManager.Instance.GameEvent("ChracterPanelGetDiamondAds");
         GameManager.Instance?.UpdateGold(20);
     }
 
@@ -197,7 +196,7 @@ public sealed partial class CharacterPanel : Behaviour
     public void ButtonLinkChristmas()
     {
         Leave();
-        RewardsSdk.GameEvent("ShopLinkChristmasGiftPackage");
+        SDKManager.Instance.GameEvent("ShopLinkChristmasGiftPackage");
         GameManager.Instance?.giftPackagePanel?.Show();
         GameManager.Instance?.SwitchPlayerBar();
         PlaySound(GameSoundType.ButtonTab);
@@ -214,9 +213,8 @@ public sealed partial class CharacterPanel : Behaviour
 
     protected override void OnEnable()
     {
-        PanelWidgets.Show(characterStage, true);
-        // The carousel figure takes the batter's place while the collection is open.
-        PanelWidgets.Show(GameManager.Instance?.mPlayer?.gameObject, false);
+        // The figures stand at the collection view only while it is open; closed, they cost nothing.
+        PanelWidgets.Show(characterAnchor?.gameObject, true);
         var current = GameManager.mCurrentCharId;
         for (var i = 0; i < players.Count; i++)
         {
@@ -237,11 +235,7 @@ public sealed partial class CharacterPanel : Behaviour
         StartCoroutine(Carousel());
     }
 
-    protected override void OnDisable()
-    {
-        PanelWidgets.Show(characterStage, false);
-        PanelWidgets.Show(GameManager.Instance?.mPlayer?.gameObject, true);
-    }
+    protected override void OnDisable() => PanelWidgets.Show(characterAnchor?.gameObject, false);
 
     private void StepSelection(int step)
     {
@@ -289,7 +283,7 @@ public sealed partial class CharacterPanel : Behaviour
     private void Leave()
     {
         Hide();
-        Field.CameraManager.instance?.SwitchToGame();
+        CameraManager.instance?.SwitchToGame();
         GameManager.Instance?.gamePanel?.Show();
     }
 

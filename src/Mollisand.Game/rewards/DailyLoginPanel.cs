@@ -3,6 +3,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -68,9 +69,9 @@ public sealed class DailyLoginPanel : Behaviour
 
     public void ButtonDoubleGetDailyGift()
     {
-        if (RewardsSdk.CanPlayVideoAd())
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(3);
+            SDKManager.Instance.PlayVideoAd(3);
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class DailyLoginPanel : Behaviour
 
     private bool ApplyVideoLook()
     {
-        var ready = RewardsSdk.CanPlayVideoAd();
+        var ready = SDKManager.Instance.CanPlayVideoAd();
         PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
         PanelWidgets.Show(adsBtnEffect, ready);
         return ready;

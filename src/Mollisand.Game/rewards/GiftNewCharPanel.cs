@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -22,17 +23,17 @@ public sealed class GiftNewCharPanel : GiftPanel
 
     public override void ButtonVideoAds()
     {
-        RewardsSdk.GameEvent("ButtonAdsToGetGiftNewChar");
-        if (RewardsSdk.CanPlayVideoAd())
+        SDKManager.Instance.GameEvent("ButtonAdsToGetGiftNewChar");
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(7);
+            SDKManager.Instance.PlayVideoAd(7);
         }
     }
 
     /// <summary>The video was watched: the character is the player's and steps up to bat.</summary>
     public override void PlayAdsSuccess()
     {
-        RewardsSdk.GameEvent("ButtonAdsToGetGiftNewCharSuccess");
+        SDKManager.Instance.GameEvent("ButtonAdsToGetGiftNewCharSuccess");
         GameManager.GetNewCharLevel += 3;
         GameManager.GetNewGiftTipNum = 0;
         var game = GameManager.Instance;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Mollisand.Engine.Platform;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Rewards;
 
@@ -14,7 +16,7 @@ public sealed class GiftPackagePanel : GiftPanel
     public const string EventBarId = "52";
 
     /// <summary>The related game's store page (a setting).</summary>
-    public string newGameUrl = "https://mollisand.example/related-game";
+    public string newGameUrl = GameSettings.current.siblingStoreUrl;
 
     public override void Show()
     {
@@ -33,6 +35,8 @@ public sealed class GiftPackagePanel : GiftPanel
         PanelWidgets.Show(adsButtonEnd, left <= 0);
         if (left <= 0)
         {
+            // The claim needs no video: a poll left running would grey the claim button whenever no video is loaded.
+            CancelInvoke(UpdateButtonBgByAds);
             PanelWidgets.Show(adsButtonEffect, true);
             PanelWidgets.SetSprite(adsButtonSprite, "d1_small");
         }
@@ -49,10 +53,10 @@ public sealed class GiftPackagePanel : GiftPanel
     {
         if (GameManager.mGiftPackageNum > 0)
         {
-            RewardsSdk.GameEvent("ButtonAdsToGetTheEventGift");
-            if (RewardsSdk.CanPlayVideoAd())
+            SDKManager.Instance.GameEvent("ButtonAdsToGetTheEventGift");
+            if (SDKManager.Instance.CanPlayVideoAd())
             {
-                RewardsSdk.PlayVideoAd(5);
+                SDKManager.Instance.PlayVideoAd(5);
             }
             return;
         }
@@ -78,29 +82,30 @@ public sealed class GiftPackagePanel : GiftPanel
 
     public void ButtonNewGameURL()
     {
-        Services.browser.Open(new Uri(newGameUrl));
+        Application.OpenURL(newGameUrl);
         if (Store.GetInt("OpenURLGetGold", 0) > 0)
         {
-            RewardsSdk.GameEvent("OpenNewGameURLNotFirst");
+            SDKManager.Instance.GameEvent("OpenNewGameURLNotFirst");
             return;
         }
         GameManager.Instance?.UpdateGold(50);
         Store.SetInt("OpenURLGetGold", 1);
         Store.Save();
-        RewardsSdk.GameEvent("OpenNewGameURLFirst");
+        SDKManager.Instance.GameEvent("OpenNewGameURLFirst");
     }
 
     private static Engine.Storage.KeyValueStore Store => Engine.Storage.KeyValueStore.current;
 
     private void Claim()
     {
-        RewardsSdk.GameEvent("GetTheEventGift");
+        SDKManager.Instance.GameEvent("GetTheEventGift");
         var game = GameManager.Instance;
         game?.UnLockBarById(EventBarId);
         GameManager.mCurrentBarId = EventBarId;
         Store.SetInt("HasGetEventGift_2", 1);
         Store.Save();
         game?.SwitchPlayerBar();
+        CameraManager.instance?.SwitchToGame();
         Hide();
     }
 

@@ -3,6 +3,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -59,7 +60,7 @@ public abstract class GiftPanel : Behaviour
 
     private bool ApplyVideoLook()
     {
-        var ready = RewardsSdk.CanPlayVideoAd();
+        var ready = SDKManager.Instance.CanPlayVideoAd();
         PanelWidgets.Show(adsButtonEffect, ready);
         PanelWidgets.SetSprite(adsButtonSprite, ready ? "d1_small" : "d4_small");
         return ready;

@@ -1,4 +1,5 @@
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -9,17 +10,17 @@ public sealed class GiftPerfectHitPanel : GiftPanel
 
     public override void ButtonVideoAds()
     {
-        RewardsSdk.GameEvent("ButtonAdsToPerfectHit");
-        if (RewardsSdk.CanPlayVideoAd())
+        SDKManager.Instance.GameEvent("ButtonAdsToPerfectHit");
+        if (SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(8);
+            SDKManager.Instance.PlayVideoAd(8);
         }
     }
 
     /// <summary>The video was watched: the next three pitches are perfect whatever the aim.</summary>
     public override void PlayAdsSuccess()
     {
-        RewardsSdk.GameEvent("ButtonAdsToPerfectHitSuccess");
+        SDKManager.Instance.GameEvent("ButtonAdsToPerfectHitSuccess");
         GameManager.mGiftPerfectHitNum += 3;
         GameManager.GetPerfectHitLevel += 5;
         GameManager.GetNewGiftTipNum = 0;

@@ -4,6 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -65,16 +66,16 @@ public sealed class TimeEarnPanel : Behaviour
 
     public void ButtonDoubleCollectCoin()
     {
-        if (!isCollect && RewardsSdk.CanPlayVideoAd())
+        if (!isCollect && SDKManager.Instance.CanPlayVideoAd())
         {
-            RewardsSdk.PlayVideoAd(2);
+            SDKManager.Instance.PlayVideoAd(2);
         }
     }
 
     /// <summary>The video was watched: twice the coins.</summary>
     public void PlayAdsSuccess()
     {
-        RewardsSdk.GameEvent("TimeEarnDoubleCoinAds");
+        SDKManager.Instance.GameEvent("TimeEarnDoubleCoinAds");
         collectCoinParticle?.Play();
         GameManager.Instance?.UpdateCoin((int)Math.Clamp(2L * coin, int.MinValue, int.MaxValue));
         Paid();
@@ -96,7 +97,7 @@ public sealed class TimeEarnPanel : Behaviour
 
     private bool ApplyVideoLook()
     {
-        var ready = RewardsSdk.CanPlayVideoAd();
+        var ready = SDKManager.Instance.CanPlayVideoAd();
         PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
         PanelWidgets.Show(adsBtnEffect, ready);
         return ready;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Content.Ui;
+
+namespace Mollisand.Game.Content.Rewards;
+
+/// <summary>The few widgets the reward panels add to the house kit: amounts with their currency icon, video buttons, glows.</summary>
+internal static class RewardsKit
+{
+    public const int PanelDepth = 40;
+
+    /// <summary>A hidden panel root covering the canvas, drawn above the main screen.</summary>
+    public static GameObject PanelRoot(Transform uiRoot, string name, int depthOffset = 0)
+    {
+        var panel = UiKit.Panel(uiRoot, name, PanelDepth + depthOffset);
+        return panel.gameObject;
+    }
+
+    /// <summary>A currency icon ("coin" or "diamond") and an amount beside it.</summary>
+    public static UILabel Amount(Transform parent, string name, string icon, Vector2 position, float fontSize, Color color, int depth = 4)
+    {
+        var group = UiKit.Group(parent, name, position);
+        UiKit.Sprite(group.transform, "Icon", icon, new Vector2(-fontSize * 1.6f, 0f), new Vector2(fontSize * 1.1f, fontSize * 1.1f), depth);
+        return UiKit.Label(group.transform, "Value", "", new Vector2(fontSize * 0.4f, 0f), fontSize, color, depth + 1, bold: true, outline: true, width: fontSize * 5f);
+    }
+
+    /// <summary>A soft glow behind a control that is ready, breathing slowly.</summary>
+    public static GameObject Glow(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth = 1)
+    {
+        var glow = UiKit.Sprite(parent, name, "glow", position, size, depth, color);
+        UiKit.Pulse(glow.gameObject, 1.1f, 0.8f);
+        return glow.gameObject;
+    }
+
+    /// <summary>A video button: its background sprite (its look follows the video's readiness) with the video mark on its left.</summary>
+    public static UIButton VideoButton(Transform parent, string name, Vector2 position, Vector2 size, Action onClick, int depth = 3)
+    {
+        var button = UiKit.Button(parent, name, "d4_small", position, size, onClick, depth: depth);
+        UiKit.Sprite(button.transform, "VideoMark", "video", new Vector2(-size.X / 2f + 44f, 0f), new Vector2(52f, 52f), depth + 1);
+        return button;
+    }
+
+    public static UIButton CloseButton(Transform card, string name, Vector2 cardSize, Action onClick) =>
+        UiKit.Button(card, name, "close", new Vector2(cardSize.X / 2f - 36f, cardSize.Y / 2f - 36f), new Vector2(72f, 72f), onClick, depth: 6);
+
+    /// <summary>Puts a 3D model shown inside a panel, and everything below it, on the UI layer with the panel's widgets.</summary>
+    public static void OnUiLayer(GameObject model)
+    {
+        model.layer = LayerMask.NameToLayer("UI");
+        var children = model.transform.childCount;
+        for (var i = 0; i < children; i++)
+        {
+            OnUiLayer(model.transform.GetChild(i).gameObject);
+        }
+    }
+}
