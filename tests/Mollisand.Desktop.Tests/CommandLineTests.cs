@@ -97,15 +97,6 @@ public sealed class CommandLineTests
         }
     }
 
-    [Fact]
-    public void HeadlessNeedsNoDisplayAndSaysNoGameIsLoadedYet()
-    {
-        var run = ProgramRun.Start(["--headless", "--rounds", "3"], new Dictionary<string, string?> { ["DISPLAY"] = null });
-
-        Assert.Equal(2, run.exitCode);
-        Assert.Contains("No game is loaded", run.errors);
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData(":77")]

@@ -21,5 +21,6 @@ public sealed class AsyncOperation
 
     public bool isDone { get; internal set; }
 
-    public float progress => isDone ? 1f : definition.steps.Count == 0 ? 0.9f : 0.9f * nextStep / definition.steps.Count;
+    // Exactly 0.9 once every step has run: 0.9f * 6 / 6 rounds below 0.9f, and loaders wait for 0.9.
+    public float progress => isDone ? 1f : nextStep >= definition.steps.Count ? 0.9f : 0.9f * nextStep / definition.steps.Count;
 }

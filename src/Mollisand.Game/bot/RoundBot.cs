@@ -56,7 +56,7 @@ public sealed class RoundBot
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
-    /// <paramref name="rounds"/> rounds. The store is saved at the end.
+    /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
     /// </summary>
     public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
     {
@@ -76,6 +76,8 @@ public sealed class RoundBot
             output.WriteLine(JsonSerializer.Serialize(report, Json));
             clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));
         }
+        // The app quits as a closed window does: the time of leaving is stamped and the progress saved.
+        host.Quit();
         store.Save();
         var summary = Summarise(reports);
         output.WriteLine(JsonSerializer.Serialize(new { summary }, Json));
@@ -92,7 +94,7 @@ public sealed class RoundBot
     {
         if (!host.RunUntil(() => GameManager.Instance is { isGameStart: true }, LoadSeconds))
         {
-            throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading.");
+            throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{LastProblem()}.");
         }
     }
 
@@ -142,6 +144,19 @@ public sealed class RoundBot
         throw new InvalidOperationException($"Nothing to tap after {SettleSeconds} s between rounds: {Situation()}.");
     }
 
+    /// <summary>The engine's last warning or error, for a bot that got stuck.</summary>
+    private static string LastProblem()
+    {
+        for (var i = Log.entries.Count - 1; i >= 0; i--)
+        {
+            if (Log.entries[i].level != LogLevel.Info)
+            {
+                return $" (last {Log.entries[i].level}: {Log.entries[i].message})";
+            }
+        }
+        return "";
+    }
+
     /// <summary>What the screen shows, for a bot that got stuck.</summary>
     private static string Situation()
     {
@@ -155,7 +170,7 @@ public sealed class RoundBot
             }
         }
         var shown = panels.Count == 0 ? "no panel" : string.Join(", ", panels);
-        return $"{shown} showing, round state {game.mGameState}, round opened {game.isGameStart}, tutorial step {TutorialShow}";
+        return $"{shown} showing, round state {game.mGameState}, round opened {game.isGameStart}, tutorial step {TutorialShow}{LastProblem()}";
     }
 
     private static bool ReadyToPitch()

@@ -2,6 +2,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Field;
 using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Content.Rewards;
 using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Core;
 
@@ -9,7 +10,7 @@ namespace Mollisand.Game.Content;
 
 /// <summary>
 /// The main scene "game", built in steps so that the loading bar follows the real work: the controller with
-/// the collection, the sound player, the stadium look, the field, then the screens. Every reference the
+/// the collection, the sound player, the stadium look, the field, the screens, then the reward panels. Every reference the
 /// controller expects from the scene is wired here.
 /// </summary>
 public static class MainScene
@@ -21,7 +22,7 @@ public static class MainScene
         get
         {
             var build = new Build();
-            return new SceneDefinition(Name, [build.Controller, build.Sound, build.Look, build.Field, build.Screens]);
+            return new SceneDefinition(Name, [build.Controller, build.Sound, build.Look, build.Field, build.Screens, build.Rewards]);
         }
     }
 
@@ -29,6 +30,7 @@ public static class MainScene
     {
         private GameManager? game;
         private LooksItems? items;
+        private Transform? uiRoot;
 
         private GameManager Game => game ?? throw new InvalidOperationException("The controller is built in the first step.");
 
@@ -53,6 +55,14 @@ public static class MainScene
             var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
             root.AddComponent<UIRoot>();
             ScreensContent.Build(root.transform).WireInto(Game);
+            uiRoot = root.transform;
+        }
+
+        public void Rewards()
+        {
+            var root = uiRoot ?? throw new InvalidOperationException("The screens' UI root is built in the step before.");
+            var collection = items ?? throw new InvalidOperationException("The items are built in the first step.");
+            RewardsContent.Build(root, collection).WireInto(Game);
         }
     }
 }

@@ -48,6 +48,27 @@ public sealed class SceneLoadingTests
         Assert.NotNull(GameObject.Find("third"));
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void ABuiltSceneOfAnyNumberOfStepsReachesNinetyPercentExactly(int steps)
+    {
+        var definition = new List<Action>();
+        for (var i = 0; i < steps; i++)
+        {
+            definition.Add(() => new GameObject("part"));
+        }
+        SceneManager.Register(new SceneDefinition("steps", definition));
+
+        var load = SceneManager.LoadSceneAsync("steps");
+        load.allowSceneActivation = false;
+        host.RunFrames(steps);
+
+        // A loader waits for "progress >= 0.9" before it lets the scene in.
+        Assert.True(load.progress >= 0.9f, $"{steps} steps built, progress {load.progress:R}");
+    }
+
     [Fact]
     public void UnknownSceneNameIsAClearError()
     {
