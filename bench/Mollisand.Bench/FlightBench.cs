@@ -10,7 +10,8 @@ namespace Mollisand.Bench;
 
 /// <summary>
 /// A flight at the top levels, which carries past 20 km, through the whole field, played twice in one world:
-/// the first fills the pools, the second is measured over its first 20 km.
+/// the first fills the pools, the second is measured over its first 20 km. The swing before the hit is not
+/// part of the flight: neither its time nor its bytes are counted.
 /// </summary>
 public static class FlightBench
 {
@@ -36,25 +37,32 @@ public static class FlightBench
             return controller;
         }).Instantiate();
         host.RunSeconds(1.5f);
-        Fly(host, game);
+        Fly(host, Swing(host, game));
         game.GameReset();
         host.RunSeconds(1f);
 
+        var ball = Swing(host, game);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var frames = Fly(host, game);
+        var frames = Fly(host, ball);
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Console.WriteLine($"flight x real time: {frames * host.frameTime / clock.Elapsed.TotalSeconds:F0}");
         Console.WriteLine($"flight bytes per frame: {bytes / (double)frames:F2}");
     }
 
-    /// <summary>A straight hit; runs until the ball rests or has gone 20 km.</summary>
-    private static int Fly(HeadlessHost host, GameManager game)
+    /// <summary>A straight hit; returns the struck ball.</summary>
+    private static BaseBall Swing(HeadlessHost host, GameManager game)
     {
         host.TapField();
         var ball = game.mBaseBall!;
         host.RunUntil(() => ball.mBallState == E_BallState.Hit, 5);
+        return ball;
+    }
+
+    /// <summary>Runs until the ball rests or has gone 20 km.</summary>
+    private static int Fly(HeadlessHost host, BaseBall ball)
+    {
         var frames = 0;
         while (ball.isRun && ball.transform.position.Z < Distance && frames < 60 * 600)
         {

@@ -102,7 +102,8 @@ public partial class GameManager
     /// <summary>Pays for the time away, at most 120 minutes of it, once the tutorial is done.</summary>
     public void ShowTimeEarnPanel()
     {
-        if (TutorialShow < 3 || spanMinutes < 1 || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel))
+        if (TutorialShow < 3 || spanMinutes < 1 || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel) || IsShowing(endPanel)
+            || IsShowing(tutorialPanel) || IsShowing(upgradePanel))
         {
             return;
         }

@@ -131,7 +131,7 @@ public partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (!IsShowing(characterPanel) && UIRoot.hoveredObject == null && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
+        if (!IsShowing(characterPanel) && !IsFieldCovered() && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
             && TutorialShow > 2)
         {
             PitchBall();

@@ -196,8 +196,7 @@ public sealed partial class CharacterPanel : Behaviour
     public void ButtonLinkChristmas()
     {
         Leave();
-        SDKManager.Instance.GameEvent("ShopLinkChristmasGiftPackage");
-        GameManager.Instance?.giftPackagePanel?.Show();
+        GameManager.Instance?.gamePanel?.LinkToGiftPackage();
         GameManager.Instance?.SwitchPlayerBar();
         PlaySound(GameSoundType.ButtonTab);
     }

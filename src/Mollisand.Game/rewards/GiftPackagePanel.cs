@@ -106,6 +106,7 @@ public sealed class GiftPackagePanel : GiftPanel
         Store.Save();
         game?.SwitchPlayerBar();
         CameraManager.instance?.SwitchToGame();
+        game?.gamePanel?.Show();
         Hide();
     }
 

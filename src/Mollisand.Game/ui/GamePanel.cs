@@ -55,7 +55,7 @@ public partial class GamePanel : Behaviour
     public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
 
     /// <summary>Whole metres with their unit: "57m".</summary>
-    public static string MetresText(int metres) => Digits(metres) + "m";
+    public static string MetresText(int metres) => MetreTexts.Text(metres);
 
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 

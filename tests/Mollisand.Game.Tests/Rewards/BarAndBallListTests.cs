@@ -129,12 +129,14 @@ public sealed class BarAndBallListTests
         game.ShowCharacterPanel();
         scene.Click("CharacterTabBall");
         var ball = panel.ballChars[1];
+        var clicks = scene.audio.CountOf("ButtonClick");
         scene.Click(ball.btnBuy!);
         Assert.Equal(goldAfter, GameManager.Gold);
         Assert.Equal(bought, game.IsBallUnLockById("02"));
         Assert.Equal(!bought, ball.btnBuy!.activeSelf);
         Assert.Equal(bought ? 1 : 0, scene.audio.CountOf("PurchaseOk"));
-        Assert.Equal(bought ? 0 : 1, scene.audio.CountOf("ButtonClick") - 1);
+        // Every button clicks; a purse too light for the price clicks a second time instead of the purchase sound.
+        Assert.Equal(bought ? 1 : 2, scene.audio.CountOf("ButtonClick") - clicks);
         Assert.Equal("01", GameManager.mCurrentBallId);
         if (bought)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
@@ -26,8 +27,26 @@ public sealed class CharacterPanelTests
 
         scene.Click("CharacterClose");
         Assert.False(RewardsScene.Shows(panel));
+        Assert.True(RewardsScene.Shows(scene.screens.gamePanel));
         Assert.False(panel.characterAnchor.gameObject.activeInHierarchy);
         Assert.Equal(1, scene.audio.CountOf("ButtonTab"));
+    }
+
+    [Fact]
+    public void UnderTheNightLookTheStageIsLitWhileTheCollectionIsOpen()
+    {
+        var game = scene.StartReady();
+        var night = Color.FromBytes(72, 82, 118);
+        RenderSettings.ambientLight = night;
+        game.ShowCharacterPanel();
+        Assert.Equal(Color.FromBytes(150, 160, 178), RenderSettings.ambientLight);
+        scene.Click("CharacterClose");
+        Assert.Equal(night, RenderSettings.ambientLight);
+
+        var bright = new Color(0.9f, 0.9f, 0.9f);
+        RenderSettings.ambientLight = bright;
+        game.ShowCharacterPanel();
+        Assert.Equal(bright, RenderSettings.ambientLight);
     }
 
     [Fact]
@@ -125,7 +144,9 @@ public sealed class CharacterPanelTests
     public void NoGoldBuysTheGiftCharacterItLeadsToTheGiftPackage()
     {
         var game = scene.With("Gold", 100000).StartReady();
-        game.ShowCharacterPanel();
+        scene.Click("btnBall");
+        Assert.True(RewardsScene.Shows(panel));
+        Assert.False(RewardsScene.Shows(scene.screens.gamePanel));
         var gift = panel.players.Count - 1;
         Assert.Equal(CharacterPanel.GiftCharId, panel.players[gift].id);
         MoveTo(gift);
@@ -137,6 +158,11 @@ public sealed class CharacterPanelTests
         Assert.True(RewardsScene.Shows(scene.panels.giftPackagePanel));
         Assert.Equal(100000, GameManager.Gold);
         Assert.False(game.IsUnLockById("888"));
+        Assert.True(RewardsScene.Shows(scene.screens.gamePanel));
+        Assert.False(scene.screens.gamePanel.buttonGift!.activeSelf);
+
+        scene.Click("GiftPackageClose");
+        Assert.True(scene.screens.gamePanel.buttonGift.activeSelf);
     }
 
     [Fact]

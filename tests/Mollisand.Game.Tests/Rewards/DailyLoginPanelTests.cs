@@ -91,6 +91,18 @@ public sealed class DailyLoginPanelTests
     }
 
     [Fact]
+    public void OnAFreshInstallTheCalendarLeadsIntoTheTutorial()
+    {
+        scene.Start();
+        Assert.True(RewardsScene.Shows(panel));
+        Assert.False(RewardsScene.Shows(scene.screens.tutorialPanel));
+        scene.Click("DailyDay1");
+        Assert.Equal(150, GameManager.Coin);
+        Assert.True(RewardsScene.Shows(scene.screens.tutorialPanel));
+        Assert.False(RewardsScene.Shows(scene.panels.timeEarnPanel));
+    }
+
+    [Fact]
     public void NoRoundStartOfferWhileTheCalendarIsOpen()
     {
         scene.With("TutorialShow", 3).With("PlayerLevel", 5).Start();

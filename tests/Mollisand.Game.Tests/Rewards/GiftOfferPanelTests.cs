@@ -15,7 +15,8 @@ public sealed class GiftOfferPanelTests
     {
         var game = scene.StartReady();
         var panel = scene.panels.giftPackagePanel;
-        panel.Show();
+        scene.Click("buttonGift");
+        Assert.True(RewardsScene.Shows(panel));
         Assert.Equal("1 Left", panel.videoLabel!.text);
         Assert.True(panel.adsButtonPre!.activeSelf);
         Assert.False(panel.adsButtonEnd!.activeSelf);
@@ -38,6 +39,8 @@ public sealed class GiftOfferPanelTests
 
         scene.Click("GiftPackageVideo");
         Assert.False(RewardsScene.Shows(panel));
+        Assert.True(RewardsScene.Shows(scene.screens.gamePanel));
+        Assert.False(scene.screens.gamePanel.buttonGift!.activeSelf);
         Assert.True(game.IsBarUnLockById("52"));
         Assert.Equal("52", GameManager.mCurrentBarId);
         Assert.Equal(1, scene.store.GetInt("HasGetEventGift_2"));

@@ -8,6 +8,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Content.Rewards;
+using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Core;
 using Mollisand.Game.Tests.Core;
 
@@ -16,7 +17,7 @@ namespace Mollisand.Game.Tests.Rewards;
 /// <summary>
 /// The controller with the reward and collection panels as the main scene wires them: the real collection
 /// (characters "001" to "008" and the gift "888", 52 bats, 31 balls; the first of each owned), a sound player
-/// whose clips are named after their sounds, and the panels built by the content under the UI root.
+/// whose clips are named after their sounds, and the main screen and the panels built by the content under the UI root.
 /// </summary>
 public sealed class RewardsScene
 {
@@ -29,6 +30,7 @@ public sealed class RewardsScene
     public readonly LooksItems items = LooksContent.BuildItems();
     public GameManager game = null!;
     public RewardsPanels panels = null!;
+    public ScreenPanels screens = null!;
 
     public RewardsScene()
     {
@@ -92,11 +94,10 @@ public sealed class RewardsScene
         camera.AddComponent<AudioListener>();
         var ui = new GameObject("UI Root");
         ui.AddComponent<UIRoot>();
-        var gold = new GameObject("goldLabel");
-        gold.transform.SetParent(ui.transform, worldPositionStays: false);
+        screens = ScreensContent.Build(ui.transform);
         panels = RewardsContent.Build(ui.transform, items);
         game = new Prefab("GameManager", BuildGame).Instantiate<GameManager>();
-        game.goldLabel = gold.AddComponent<UILabel>();
+        screens.WireInto(game);
         panels.WireInto(game);
         host.Frame();
         return game;

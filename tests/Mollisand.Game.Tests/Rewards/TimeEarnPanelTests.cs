@@ -56,6 +56,43 @@ public sealed class TimeEarnPanelTests
     }
 
     [Fact]
+    public void ComingBackToTheAppOpensThePanelOnceForTheTimeAway()
+    {
+        scene.StartReady();
+        var panel = scene.panels.timeEarnPanel;
+        Assert.False(RewardsScene.Shows(panel));
+        scene.host.Pause(true);
+        scene.host.Frame();
+        scene.clock.Advance(TimeSpan.FromMinutes(119));
+        scene.host.Pause(false);
+        scene.host.Frame();
+        Assert.True(RewardsScene.Shows(panel));
+        Assert.Equal("you were away for 1.98h", panel.timeLabel!.text);
+        var offered = panel.coin;
+
+        scene.host.Pause(true);
+        scene.host.Frame();
+        scene.clock.Advance(TimeSpan.FromMinutes(30));
+        scene.host.Pause(false);
+        scene.host.Frame();
+        Assert.Equal(offered, panel.coin);
+        Assert.Equal("you were away for 1.98h", panel.timeLabel.text);
+    }
+
+    [Fact]
+    public void NoOfflineEarningsOverTheEndOfRoundOrLevelCards()
+    {
+        var game = scene.StartReady();
+        game.upgradePanel!.Show();
+        scene.host.Pause(true);
+        scene.host.Frame();
+        scene.clock.Advance(TimeSpan.FromMinutes(45));
+        scene.host.Pause(false);
+        scene.host.Frame();
+        Assert.False(RewardsScene.Shows(scene.panels.timeEarnPanel));
+    }
+
+    [Fact]
     public void AwayForMoreThanADayPaysForTwoHoursAtMost()
     {
         var game = scene.Returning(TimeSpan.FromMinutes(24 * 60 + 170)).Start();

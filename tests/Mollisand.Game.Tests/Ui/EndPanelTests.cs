@@ -107,6 +107,22 @@ public sealed class EndPanelTests
     }
 
     [Fact]
+    public void VideoButtonLightsUpOnceAVideoHasLoaded()
+    {
+        var scene = new ScreensScene().WithoutVideo().With("HighScore", 100).StartReady();
+        scene.PlayRoundTo(50);
+        var sprite = scene.ui.endPanel.coinDoubleBtnSprite!;
+        Assert.Equal(GamePanel.Unavailable, sprite.spriteName);
+
+        scene.video.Load("later fill");
+        scene.host.RunSeconds(1.1f);
+
+        Assert.NotEqual(GamePanel.Unavailable, sprite.spriteName);
+        scene.Click("ButtonDoubleCollectCoin");
+        Assert.Equal(1, scene.video.showRequests);
+    }
+
+    [Fact]
     public void MultiplierIsTwoOrFourInAboutSixToFour()
     {
         var scene = new ScreensScene().StartReady();

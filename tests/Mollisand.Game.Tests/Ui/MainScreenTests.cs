@@ -202,4 +202,19 @@ public sealed class MainScreenTests
         scene.Click("btnSpringIcon");
         Assert.True(ScreensScene.Showing("btnSpringAfter"));
     }
+
+    [Fact]
+    public void CollectionButtonClearsTheNewItemBadgeAndGivesWayToTheCollection()
+    {
+        var scene = new ScreensScene().With("HasNewCharTip", 1).StartReady();
+        Assert.True(ScreensScene.Showing("ballTanIconTag"));
+
+        scene.Click("btnBall");
+
+        Assert.False(GameManager.mHasNewCharTip);
+        Assert.False(ScreensScene.Showing("GamePanel"));
+        scene.screen.Show();
+        Assert.False(ScreensScene.Showing("ballTanIconTag"));
+        Assert.True(ScreensScene.Showing("btnStrengthAfter"));
+    }
 }

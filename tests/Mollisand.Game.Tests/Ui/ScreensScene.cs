@@ -28,6 +28,7 @@ public sealed class ScreensScene
     public GameManager game = null!;
     public ScreenPanels ui = null!;
     public FieldContent.Built? field;
+    private bool dailyGiftPanel;
 
     /// <summary>A fresh install, or the run after an earlier one that left <paramref name="keep"/>.</summary>
     public ScreensScene(KeyValueStore? keep = null, int screenWidth = 720, int screenHeight = 1280)
@@ -57,6 +58,15 @@ public sealed class ScreensScene
     public ScreensScene WithoutVideo()
     {
         video.FailNextLoad("no fill");
+        return this;
+    }
+
+    /// <summary>Today's daily gift is still to be taken, and the calendar is there to offer it (bare of widgets).</summary>
+    public ScreensScene WithDailyGiftDue()
+    {
+        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Today.Date.AddDays(-1)));
+        store.Save();
+        dailyGiftPanel = true;
         return this;
     }
 
@@ -153,6 +163,13 @@ public sealed class ScreensScene
         for (var i = 1; i <= 5; i++)
         {
             game.mPlayerBarTemplates.Add(new GameManager.BarData { id = $"0{i}", unlocked = i == 1 });
+        }
+        if (dailyGiftPanel)
+        {
+            var daily = new GameObject("DailyLoginPanel");
+            daily.transform.SetParent(root.transform, false);
+            game.dailyLoginPanel = daily.AddComponent<Game.Rewards.DailyLoginPanel>();
+            daily.SetActive(false);
         }
         if (withField)
         {

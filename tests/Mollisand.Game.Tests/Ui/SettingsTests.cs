@@ -148,4 +148,28 @@ public sealed class SettingsTests
         Assert.Equal(2, scene.browser.opened.Count);
         Assert.Equal(1, scene.store.GetInt("OpenURLGetGold", 0));
     }
+
+    [Theory]
+    [InlineData("btnSetting")]
+    [InlineData("buttonFBPre")]
+    [InlineData("ButtonLevelInfo")]
+    public void KeyTapDoesNotPitchBehindAnOpenCard(string opener)
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.Click(opener);
+
+        scene.host.TapField();
+
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+    }
+
+    [Fact]
+    public void KeyTapPitchesOverTheOpenField()
+    {
+        var scene = new ScreensScene().StartReady();
+
+        scene.host.TapField();
+
+        Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
+    }
 }

@@ -104,6 +104,19 @@ public sealed class TutorialTests
         Assert.False(ScreensScene.Showing("TutorialPanel"));
     }
 
+    [Fact]
+    public void TutorialWaitsForTheDailyGiftToBeClosed()
+    {
+        var scene = new ScreensScene().WithDailyGiftDue().Start();
+        Assert.True(scene.game.dailyLoginPanel!.gameObject.activeSelf);
+        Assert.False(ScreensScene.Showing("TutorialPanel"));
+
+        scene.game.dailyLoginPanel.ButtonClose();
+        scene.host.Frame();
+
+        Assert.True(ScreensScene.Showing("tutorialStep0"));
+    }
+
     private static void AimAt(ScreensScene scene, float angle)
     {
         var arrow = scene.field!.arrow.mArrow!;

@@ -14,7 +14,7 @@ namespace Mollisand.Game.Content.Rewards;
 /// </summary>
 internal static class CharacterLayout
 {
-    private const float ListY = -450f;
+    private const float ListY = -480f;
     private static readonly Vector2 ListSize = new(680f, 170f);
 
     public static CharacterPanel Build(Transform uiRoot, Transform characterAnchor, IReadOnlyList<Mesh> barMeshes, IReadOnlyList<Mesh> ballMeshes,
@@ -56,9 +56,9 @@ internal static class CharacterLayout
 
     private static void Controls(Transform t, CharacterPanel panel)
     {
-        var at = new Vector2(0f, -190f);
+        var at = new Vector2(0f, -235f);
         var locked = UiKit.Group(t, "CharacterLocked", at);
-        UiKit.Sprite(locked.transform, "Lock", "lock", new Vector2(0f, 90f), new Vector2(64f, 64f), 3);
+        UiKit.Sprite(locked.transform, "Lock", "lock", new Vector2(-200f, 0f), new Vector2(64f, 64f), 3);
         var buy = UiKit.Button(locked.transform, "CharacterBuy", "d2_small", Vector2.Zero, new Vector2(300f, 90f), panel.ButtonCharacterSel);
         panel.playerPriceLabel = RewardsKit.Amount(buy.transform, "Price", "diamond", new Vector2(20f, 0f), Theme.HeadingSize, Theme.Paper, 5);
         panel.playerLockAnchor = locked;
@@ -68,7 +68,7 @@ internal static class CharacterLayout
         panel.playerUnLockAnchor = owned;
 
         var gift = UiKit.Group(t, "CharacterGiftLocked", at);
-        UiKit.Sprite(gift.transform, "Lock", "lock", new Vector2(0f, 90f), new Vector2(64f, 64f), 3);
+        UiKit.Sprite(gift.transform, "Lock", "lock", new Vector2(-220f, 0f), new Vector2(64f, 64f), 3);
         var link = UiKit.Button(gift.transform, "CharacterGift", "d3_small", Vector2.Zero, new Vector2(340f, 90f), panel.ButtonCharacterSel);
         UiKit.Sprite(link.transform, "Gift", "gift", new Vector2(-120f, 0f), new Vector2(64f, 64f), 5);
         UiKit.Label(link.transform, "Caption", "Event Gift", new Vector2(30f, 0f), Theme.BodySize, Theme.Paper, 5, bold: true, outline: true);
@@ -77,13 +77,13 @@ internal static class CharacterLayout
 
     private static void Tabs(Transform t, CharacterPanel panel)
     {
-        var bar = UiKit.Button(t, "CharacterTabBar", "anniu2", new Vector2(-110f, -315f), new Vector2(200f, 76f), panel.ButtonBar);
+        var bar = UiKit.Button(t, "CharacterTabBar", "anniu2", new Vector2(-110f, -340f), new Vector2(200f, 76f), panel.ButtonBar);
         panel.buttonBarBg = bar.GetComponent<UISprite>();
         panel.buttonBarIcon = UiKit.Sprite(bar.transform, "Icon", "qb", Vector2.Zero, new Vector2(60f, 60f), 4);
-        var ball = UiKit.Button(t, "CharacterTabBall", "anniu1", new Vector2(110f, -315f), new Vector2(200f, 76f), panel.ButtonBall);
+        var ball = UiKit.Button(t, "CharacterTabBall", "anniu1", new Vector2(110f, -340f), new Vector2(200f, 76f), panel.ButtonBall);
         panel.buttonBallBg = ball.GetComponent<UISprite>();
         panel.buttonBallIcon = UiKit.Sprite(ball.transform, "Icon", "qiu_h", Vector2.Zero, new Vector2(60f, 60f), 4);
-        panel.countLabel = UiKit.Label(t, "CharacterCount", "32/32", new Vector2(290f, -315f), Theme.BodySize, Theme.Paper, 3, bold: true, outline: true);
+        panel.countLabel = UiKit.Label(t, "CharacterCount", "32/32", new Vector2(290f, -340f), Theme.BodySize, Theme.Paper, 3, bold: true, outline: true);
     }
 
     private static void Lists(Transform t, CharacterPanel panel)

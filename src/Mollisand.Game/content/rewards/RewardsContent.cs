@@ -1,5 +1,6 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Rewards;
 
 namespace Mollisand.Game.Content.Rewards;
 
@@ -17,6 +18,7 @@ public static class RewardsContent
         // At the origin, the anchor's points bring each figure to x 0, z -49: the middle of the collection stage.
         var anchor = new GameObject("CharacterAnchor");
         anchor.transform.SetParent(sceneParent, worldPositionStays: false);
+        anchor.AddComponent<CarouselLight>();
         anchor.SetActive(false);
         return new RewardsPanels(
             TimeEarnLayout.Build(uiRoot),

@@ -9,7 +9,8 @@ namespace Mollisand.Game.Content.Rewards;
 /// <summary>The few widgets the reward panels add to the house kit: amounts with their currency icon, video buttons, glows.</summary>
 internal static class RewardsKit
 {
-    public const int PanelDepth = 40;
+    // Above the main screen, its popups, the end-of-round and level cards; below the tutorial, which leads over everything.
+    public const int PanelDepth = 32;
 
     /// <summary>A hidden panel root covering the canvas, drawn above the main screen.</summary>
     public static GameObject PanelRoot(Transform uiRoot, string name, int depthOffset = 0)

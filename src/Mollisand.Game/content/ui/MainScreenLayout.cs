@@ -15,6 +15,8 @@ internal static class MainScreenLayout
     /// <summary>The distance bar is 260 units long in its own space, drawn twice as large on the canvas.</summary>
     public const float BarScale = 2f;
 
+    private const float EndTagY = 190f;
+
     private static readonly Vector2 CoinCounter = new(-215f, 588f);
     private static readonly Vector2 GoldCounter = new(130f, 588f);
 
@@ -41,7 +43,6 @@ internal static class MainScreenLayout
         UiKit.Sprite(bar.transform, "CoinIcon", "coin", CoinCounter + new Vector2(-108f, 0f), new Vector2(58f, 58f), 1);
         panel.coinLabel = UiKit.Label(bar.transform, "coinLabel", "$0", CoinCounter + new Vector2(22f, 0f), 38f, Theme.Gold, 2,
             bold: true, outline: true, width: 200f);
-        UiKit.Pop(panel.coinLabel.gameObject);
 
         UiKit.Pill(bar.transform, "GoldPill", GoldCounter, new Vector2(170f, 66f));
         UiKit.Sprite(bar.transform, "GoldIcon", "diamond", GoldCounter + new Vector2(-58f, 0f), new Vector2(52f, 52f), 1);
@@ -89,10 +90,10 @@ internal static class MainScreenLayout
 
     private static void BuildEndScoreTag(Transform game, GamePanel panel)
     {
-        var anchor = UiKit.Group(game, "endScoreAnchor", new Vector2(0f, 270f));
+        var anchor = UiKit.Group(game, "endScoreAnchor", new Vector2(0f, EndTagY));
         var slide = anchor.AddComponent<TweenPosition>();
-        slide.from = new Vector3(620f, 270f, 0f);
-        slide.to = new Vector3(0f, 270f, 0f);
+        slide.from = new Vector3(620f, EndTagY, 0f);
+        slide.to = new Vector3(0f, EndTagY, 0f);
         slide.duration = 0.35f;
         slide.curve = Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         slide.enabled = false;
@@ -103,7 +104,7 @@ internal static class MainScreenLayout
 
         var top = UiKit.Group(anchor.transform, "topSocreTag");
         UiKit.Sprite(top.transform, "Back", "panel", Vector2.Zero, new Vector2(400f, 124f), 0, Theme.GoldDeep).type = UISpriteType.Sliced;
-        UiKit.Label(top.transform, "Caption", "NEW BEST!", new Vector2(0f, 86f), Theme.HeadingSize, Theme.Gold, 3, bold: true, outline: true);
+        UiKit.Label(top.transform, "Caption", "NEW BEST!", new Vector2(0f, 92f), Theme.HeadingSize, Theme.Gold, 3, bold: true, outline: true);
         UiKit.Pulse(top, 1.06f, 0.5f);
         panel.topSocreTag = top;
 
@@ -145,25 +146,32 @@ internal static class MainScreenLayout
 
     private static void BuildMenu(Transform game, GamePanel panel)
     {
-        var size = new Vector2(104f, 104f);
-        panel.btnSetting = UiKit.IconButton(game, "btnSetting", "d1_small", "settings", new Vector2(-296f, 330f), size, panel.ButtonSetting).gameObject;
-        var ball = UiKit.IconButton(game, "btnBall", "d1_small", "collection", new Vector2(-296f, 206f), size, panel.ButtonBall);
+        panel.btnSetting = MenuButton(game, "btnSetting", "d1_small", "settings", "Settings", new Vector2(-296f, 330f), panel.ButtonSetting).gameObject;
+        var ball = MenuButton(game, "btnBall", "d1_small", "collection", "Collection", new Vector2(-296f, 190f), panel.ButtonBall);
         panel.btnBall = ball.gameObject;
         panel.ballTanIconTag = UiKit.Sprite(ball.transform, "ballTanIconTag", "badge", new Vector2(40f, 40f), new Vector2(38f, 38f), 5).gameObject;
         UiKit.Pulse(panel.ballTanIconTag, 1.15f, 0.4f);
 
-        panel.buttonFBPre = UiKit.IconButton(game, "buttonFBPre", "d3_small", "star", new Vector2(296f, 330f), size, panel.ButtonFaceBookPre).gameObject;
-        var gift = UiKit.IconButton(game, "buttonGift", "d2_small", "gift", new Vector2(296f, 206f), size, panel.ButtonGiftPackage);
+        panel.buttonFBPre = MenuButton(game, "buttonFBPre", "d3_small", "star", "Like", new Vector2(296f, 330f), panel.ButtonFaceBookPre).gameObject;
+        var gift = MenuButton(game, "buttonGift", "d2_small", "gift", "Gift", new Vector2(296f, 190f), panel.ButtonGiftPackage);
         panel.buttonGift = gift.gameObject;
         panel.buttonGiftTweens = UiKit.Pulse(gift.gameObject, 1.1f, 0.5f);
 
-        panel.buttonEditorAddCoin = UiKit.Button(game, "buttonEditorAddCoin", "d4_small", new Vector2(-296f, 82f), new Vector2(104f, 64f),
+        panel.buttonEditorAddCoin = UiKit.Button(game, "buttonEditorAddCoin", "d4_small", new Vector2(-296f, 62f), new Vector2(104f, 64f),
             panel.EidtorAddCoin, "+100k", Theme.SmallSize).gameObject;
 
         var links = UiKit.Group(game, "anchorURl", new Vector2(0f, -345f));
         LinkButton(links.transform, "BtnTermsOfService", "Terms of Service", new Vector2(-130f, 0f), panel.BtnTermsOfService);
         LinkButton(links.transform, "BtnPrivacyPolicy", "Privacy Policy", new Vector2(130f, 0f), panel.BtnPrivacyPolicy);
         panel.anchorURl = links;
+    }
+
+    /// <summary>A side button with its name under it; the name moves and hides with the button.</summary>
+    private static UIButton MenuButton(Transform game, string name, string sprite, string icon, string caption, Vector2 position, Action onClick)
+    {
+        var button = UiKit.IconButton(game, name, sprite, icon, position, new Vector2(104f, 104f), onClick);
+        UiKit.Label(button.transform, "Name", caption, new Vector2(0f, -76f), Theme.SmallSize - 2f, Theme.Paper, 4, bold: true, outline: true);
+        return button;
     }
 
     private static void LinkButton(Transform parent, string name, string text, Vector2 position, Action onClick)

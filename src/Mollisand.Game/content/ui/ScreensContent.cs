@@ -6,7 +6,7 @@ namespace Mollisand.Game.Content.Ui;
 
 /// <summary>
 /// Builds the main screen and the round panels under the UI root, the ones below drawn over the ones above:
-/// the screen, its popups, the end-of-round card, the level cards, then the tutorial over everything.
+/// the screen, its popups, the end-of-round card, the level cards, then (above the reward panels too) the tutorial.
 /// </summary>
 public static class ScreensContent
 {
@@ -14,7 +14,7 @@ public static class ScreensContent
     public const int PopupDepth = 10;
     public const int EndDepth = 20;
     public const int LevelDepth = 30;
-    public const int TutorialDepth = 40;
+    public const int TutorialDepth = 60;
 
     public static ScreenPanels Build(Transform uiRoot)
     {

@@ -19,13 +19,13 @@ internal static class SettingsLayout
     private static void BuildSettings(Transform root, GamePanel panel)
     {
         var view = UiKit.Panel(root, "anchorSetting", ScreensContent.PopupDepth);
-        var card = UiKit.Card(view.transform, new Vector2(600f, 660f), title: "Settings");
-        panel.SoundIcon = Toggle(card, "ButtonSound", "Sound", "sy", new Vector2(-180f, 120f), panel.ButtonSound);
-        panel.VibrateIcon = Toggle(card, "ButtonVibrate", "Vibration", "zd", new Vector2(0f, 120f), panel.ButtonVibrate);
-        Toggle(card, "ButtonRank", "Ranking", "rank", new Vector2(180f, 120f), panel.ButtonRank);
-        UiKit.Button(card, "SettingTerms", "d1_small", new Vector2(0f, -70f), new Vector2(440f, 84f), panel.BtnTermsOfService, "Terms of Service");
+        var card = UiKit.Card(view.transform, new Vector2(600f, 600f), title: "Settings");
+        panel.SoundIcon = Toggle(card, "ButtonSound", "Sound", "sy", new Vector2(-180f, 110f), panel.ButtonSound);
+        panel.VibrateIcon = Toggle(card, "ButtonVibrate", "Vibration", "zd", new Vector2(0f, 110f), panel.ButtonVibrate);
+        Toggle(card, "ButtonRank", "Ranking", "rank", new Vector2(180f, 110f), panel.ButtonRank);
+        UiKit.Button(card, "SettingTerms", "d1_small", new Vector2(0f, -60f), new Vector2(440f, 84f), panel.BtnTermsOfService, "Terms of Service");
         UiKit.Button(card, "SettingPrivacy", "d1_small", new Vector2(0f, -170f), new Vector2(440f, 84f), panel.BtnPrivacyPolicy, "Privacy Policy");
-        UiKit.IconButton(card, "ButtonCloseSetting", "d3_small", "close", new Vector2(250f, 280f), new Vector2(80f, 80f), panel.ButtonCloseSetting);
+        UiKit.IconButton(card, "ButtonCloseSetting", "d3_small", "close", new Vector2(250f, 250f), new Vector2(80f, 80f), panel.ButtonCloseSetting);
         view.gameObject.SetActive(false);
         panel.anchorSetting = view.gameObject;
     }

@@ -70,7 +70,7 @@ internal static class SkillTabsLayout
         var header = UiKit.Sprite(after.transform, "Header", "anniu1", new Vector2(x, HeaderY), HeaderSize + new Vector2(0f, 8f), 2);
         header.type = UISpriteType.Sliced;
         header.raycastTarget = true;
-        UiKit.Label(header.transform, "Caption", title, Vector2.Zero, Theme.BodySize, Theme.Paper, 3, bold: true, outline: true, width: HeaderSize.X - 24f);
+        UiKit.Label(header.transform, "Caption", title, Vector2.Zero, Theme.BodySize, Theme.Accent, 3, bold: true, width: HeaderSize.X - 24f);
 
         var card = UiKit.Sprite(after.transform, "Card", "panel", new Vector2(0f, CardY), new Vector2(700f, 160f), 0, Theme.Card);
         card.type = UISpriteType.Sliced;
