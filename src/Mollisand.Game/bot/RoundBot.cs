@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
+using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
@@ -92,7 +93,8 @@ public sealed class RoundBot
 
     private void WaitForGame()
     {
-        if (!host.RunUntil(() => GameManager.Instance is { isGameStart: true }, LoadSeconds))
+        // The controller's static outlives an earlier world: only the active main scene's own counts.
+        if (!host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }, LoadSeconds))
         {
             throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{LastProblem()}.");
         }
@@ -104,7 +106,7 @@ public sealed class RoundBot
         var tutorialPitch = Settle();
         Pitch(tutorialPitch);
         var game = Game;
-        var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball.");
+        var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {Situation()}.");
         var (seconds, groundTaps) = PlayOut(ball, round);
         var score = game.score;
         var angle = ball.fireAngle;
@@ -211,13 +213,15 @@ public sealed class RoundBot
     /// <summary>Greedy: the cheaper of strength and bounce, again and again while the coins last.</summary>
     private void BuyUpgrades()
     {
+        var offered = new bool[Skills.Length];
         while (upgradesThisBreak < MostUpgradesAtOnce)
         {
-            var skill = CheapestAffordable();
-            if (skill == null)
+            var index = CheapestAffordable(offered);
+            if (index < 0)
             {
                 return;
             }
+            var skill = Skills[index];
             var before = skill.level();
             if (!Showing(skill.selected))
             {
@@ -226,28 +230,30 @@ public sealed class RoundBot
             if (!Showing(skill.buy))
             {
                 // A free video upgrade is offered in the buy button's place; this player does not watch videos.
-                return;
+                offered[index] = true;
+                continue;
             }
             ClickAndWait(skill.buy, () => skill.level() > before);
             upgradesThisBreak++;
         }
     }
 
-    private static Skill? CheapestAffordable()
+    /// <summary>The index of the cheapest skill the coins pay for, leaving out those offered for a video; -1 when none.</summary>
+    private static int CheapestAffordable(bool[] offered)
     {
-        Skill? cheapest = null;
+        var cheapest = -1;
         var lowest = int.MaxValue;
-        foreach (var skill in Skills)
+        for (var i = 0; i < Skills.Length; i++)
         {
-            var level = skill.level();
-            if (level >= GameManager.TheTopSkillLevel)
+            var level = Skills[i].level();
+            if (offered[i] || level >= GameManager.TheTopSkillLevel)
             {
                 continue;
             }
             var price = GameManager.BallLeverConfig.bundles[level - 1].level_coincost;
             if (price <= GameManager.Coin && price < lowest)
             {
-                cheapest = skill;
+                cheapest = i;
                 lowest = price;
             }
         }
