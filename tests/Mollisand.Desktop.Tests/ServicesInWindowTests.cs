@@ -78,16 +78,7 @@ public sealed class ServicesInWindowTests : IDisposable
     [WindowFact]
     public void AVideoTheGameAsksForPlaysInTheWindowHoldsTheRoundAndPaysAtItsEnd()
     {
-        new HeadlessHost();
-        var store = (MemoryKeyValueStore)KeyValueStore.current;
-        store.SetInt("TutorialShow", 3);
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
-        using var window = new DesktopWindow(new GameHooks(GameScenes.Load), folder, AdMode.Ready) { fixedFrameTime = true };
-        window.Open();
-        for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)
-        {
-            Assert.True(window.Step());
-        }
+        using var window = OpenGame();
         Assert.True(SDKManager.Instance.CanPlayVideoAd(), "The desktop ad network has no video ready.");
         var strength = GameManager.StrengthLevel;
 
@@ -106,6 +97,41 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.Equal(heldAt + 1, Time.frameCount);
         Steps(window, 30);
         Assert.Equal(strength + 1, GameManager.StrengthLevel);
+    }
+
+    [WindowFact]
+    public void EscClosesTheGamesOpenPanelWithItsCloseButtonBeforeAskingToQuit()
+    {
+        using var window = OpenGame();
+        var screen = GameManager.Instance!.gamePanel!;
+        screen.ButtonSetting();
+        Steps(window, 2);
+        Assert.True(screen.anchorSetting!.activeInHierarchy);
+
+        window.Escape();
+        Steps(window, 3);
+
+        Assert.False(screen.anchorSetting.activeInHierarchy);
+        Assert.False(window.quitPromptShown);
+        window.Escape();
+        Assert.True(window.quitPromptShown);
+    }
+
+    /// <summary>The game in the window, for a returning player (tutorial done, today's gift taken), at its first round.</summary>
+    private DesktopWindow OpenGame()
+    {
+        new HeadlessHost();
+        var store = (MemoryKeyValueStore)KeyValueStore.current;
+        store.SetInt("TutorialShow", 3);
+        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        var window = new DesktopWindow(new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel }, folder, AdMode.Ready) { fixedFrameTime = true };
+        window.Open();
+        for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)
+        {
+            Assert.True(window.Step());
+        }
+        Assert.Equal(MainScene.Name, SceneManager.activeScene.name);
+        return window;
     }
 
     private static void Steps(DesktopWindow window, int count)
