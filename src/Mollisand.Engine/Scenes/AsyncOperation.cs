@@ -21,6 +21,6 @@ public sealed class AsyncOperation
 
     public bool isDone { get; internal set; }
 
-    // Exactly 0.9 once every step has run: 0.9f * 6 / 6 rounds below 0.9f, and loaders wait for 0.9.
+    // Built up to exactly 0.9 when every step has run, so that a wait for 0.9 never misses it by a rounding.
     public float progress => isDone ? 1f : nextStep >= definition.steps.Count ? 0.9f : 0.9f * nextStep / definition.steps.Count;
 }

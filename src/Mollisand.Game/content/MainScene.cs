@@ -10,7 +10,8 @@ namespace Mollisand.Game.Content;
 
 /// <summary>
 /// The main scene "game", built in steps so that the loading bar follows the real work: the controller with
-/// the collection, the sound player, the stadium look, the field, the screens, then the reward panels. Every reference the
+/// the collection, the sound player, the stadium look, the field, the main screen, then the reward and
+/// collection panels. Every reference the
 /// controller expects from the scene is wired here.
 /// </summary>
 public static class MainScene
@@ -54,14 +55,14 @@ public static class MainScene
         {
             var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
             root.AddComponent<UIRoot>();
-            ScreensContent.Build(root.transform).WireInto(Game);
             uiRoot = root.transform;
+            ScreensContent.Build(uiRoot).WireInto(Game);
         }
 
         public void Rewards()
         {
-            var root = uiRoot ?? throw new InvalidOperationException("The screens' UI root is built in the step before.");
-            var collection = items ?? throw new InvalidOperationException("The items are built in the first step.");
+            var collection = items ?? throw new InvalidOperationException("The collection is built in the first step.");
+            var root = uiRoot ?? throw new InvalidOperationException("The UI root is built with the screens.");
             RewardsContent.Build(root, collection).WireInto(Game);
         }
     }

@@ -59,6 +59,7 @@ public sealed partial class CharacterPanel : Behaviour
     public float cellWidth = 110f;
 
     private bool built;
+    private bool handOverNextFrame;
 
     /// <summary>Builds the carousel and the lists; once, when the panel first comes to life.</summary>
     public void InitUI()
@@ -231,6 +232,7 @@ public sealed partial class CharacterPanel : Behaviour
         UpdateCharacters();
         ChangeUIState();
         waitInput = true;
+        handOverNextFrame = false;
         StartCoroutine(Carousel());
     }
 
@@ -296,77 +298,98 @@ public sealed partial class CharacterPanel : Behaviour
         PanelWidgets.Show(contentBall, !bars);
     }
 
+    // One sequence runs the carousel's three steps in turn. Each step says whether it waits another frame, so a
+    // press, a swipe or a move costs no allocation; "next frame" hand-overs yield once in between.
     private IEnumerator Carousel()
     {
         while (true)
         {
-            yield return WaitInput();
-            yield return SelectDirection();
-            yield return MoveToPoint();
-        }
-    }
-
-    private IEnumerator WaitInput()
-    {
-        while (waitInput)
-        {
-            if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null && !Pointer.fromKeyboard)
+            while (WaitInput())
             {
-                getMousePos = new Vector3(Pointer.position, 0);
                 yield return null;
-                yield break;
             }
-            yield return null;
-        }
-    }
-
-    private IEnumerator SelectDirection()
-    {
-        while (waitInput)
-        {
-            var dx = Pointer.position.X - getMousePos.X;
-            var decided = true;
-            if (dx < -SwipeDistance)
+            if (handOverNextFrame)
             {
-                indexSelect = Math.Min(indexSelect + 1, players.Count - 1);
-            }
-            else if (dx > SwipeDistance)
-            {
-                indexSelect = Math.Max(indexSelect - 1, 0);
-            }
-            else
-            {
-                decided = Pointer.GetButtonUp(0);
-            }
-            if (decided)
-            {
-                waitInput = false;
+                handOverNextFrame = false;
                 yield return null;
-                yield break;
             }
-            yield return null;
+            while (SelectDirection())
+            {
+                yield return null;
+            }
+            if (handOverNextFrame)
+            {
+                handOverNextFrame = false;
+                yield return null;
+            }
+            while (MoveToPoint())
+            {
+                yield return null;
+            }
         }
     }
 
-    private IEnumerator MoveToPoint()
+    /// <summary>Waits for a press on the stage, not on a control; false when tracking begins.</summary>
+    private bool WaitInput()
+    {
+        if (!waitInput)
+        {
+            return false;
+        }
+        if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null && !Pointer.fromKeyboard)
+        {
+            getMousePos = new Vector3(Pointer.position, 0);
+            handOverNextFrame = true;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Follows the press: a 40-unit swipe picks a neighbour, a release picks none; false when the move begins.</summary>
+    private bool SelectDirection()
+    {
+        if (!waitInput)
+        {
+            return false;
+        }
+        var dx = Pointer.position.X - getMousePos.X;
+        if (dx < -SwipeDistance)
+        {
+            indexSelect = Math.Min(indexSelect + 1, players.Count - 1);
+        }
+        else if (dx > SwipeDistance)
+        {
+            indexSelect = Math.Max(indexSelect - 1, 0);
+        }
+        else if (!Pointer.GetButtonUp(0))
+        {
+            return true;
+        }
+        waitInput = false;
+        handOverNextFrame = true;
+        return false;
+    }
+
+    /// <summary>Glides the anchor to the chosen point, then bows and waits again; false once there.</summary>
+    private bool MoveToPoint()
     {
         if (characterAnchor == null || indexSelect < 0 || indexSelect >= points.Count)
         {
             waitInput = true;
-            yield break;
+            return false;
         }
         var target = points[indexSelect];
-        while (Vector3.Distance(characterAnchor.localPosition, target) > 0.01f)
+        if (Vector3.Distance(characterAnchor.localPosition, target) > 0.01f)
         {
-            var t = Math.Clamp(10f * Time.deltaTime, 0f, 1f);
-            characterAnchor.localPosition = Vector3.Lerp(characterAnchor.localPosition, target, t);
-            yield return null;
+            characterAnchor.localPosition = Vector3.Lerp(characterAnchor.localPosition, target, Math.Clamp(10f * Time.deltaTime, 0f, 1f));
+            return true;
         }
         characterAnchor.localPosition = target;
         latestIndexSelect = indexSelect;
         players[indexSelect].StartBow();
         ChangeUIState();
         waitInput = true;
+        return false;
     }
 
     private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);

@@ -71,6 +71,12 @@ public partial class GamePanel
     }
 
     /// <summary>Signs in when needed and shows the leaderboard at once; the board does not wait for the sign-in.</summary>
+    /// <summary>Opens a support mail that carries a fresh ticket id.</summary>
+    public void ButtonSupport() => SDKManager.Instance.sendHelpToEmail();
+
+    /// <summary>Opens the game's store page to rate it.</summary>
+    public void ButtonRate() => SDKManager.Instance.RateGame();
+
     public void ButtonRank()
     {
         var sdk = SDKManager.Instance;

@@ -75,4 +75,39 @@ public sealed class CastTests
         Assert.Equal(3f, hit.distance, 1e-5f);
         Assert.Same(group, hit.collider!.gameObject);
     }
+
+    /// <summary>A collider moved after it was hit answers from its new place only, whether it was slid, mirrored or turned.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMeshColliderMovedAfterAHitIsFoundOnlyWhereItNowStands(bool turned)
+    {
+        var quad = World.Quad(60f, 1f);
+        Assert.True(EnginePhysics.Raycast(new Vector3(0.5f, 0.5f, 50f), Vector3.UnitZ, out var hit));
+        Assert.Equal(10f, hit.distance, 1e-5f);
+
+        quad.transform.position = new Vector3(0f, 2f, 80f);
+        if (turned)
+        {
+            quad.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        }
+        else
+        {
+            quad.transform.localScale = new Vector3(-2f, 1f, 1f);
+        }
+
+        Assert.False(EnginePhysics.Raycast(new Vector3(0.5f, 0.5f, 50f), Vector3.UnitZ, 100f));
+        var origin = turned ? new Vector3(-10f, 2.5f, 80.5f) : new Vector3(1.5f, 2.5f, 50f);
+        var direction = turned ? Vector3.UnitX : Vector3.UnitZ;
+        Assert.True(EnginePhysics.Raycast(origin, direction, out hit));
+        Assert.Equal(turned ? 10f : 30f, hit.distance, 1e-4f);
+        var bounds = quad.bounds;
+        var (min, max) = turned ? (new Vector3(0f, 1f, 79f), new Vector3(0f, 3f, 81f)) : (new Vector3(-2f, 1f, 80f), new Vector3(2f, 3f, 80f));
+        Assert.Equal(min.X, bounds.min.X, 1e-5f);
+        Assert.Equal(min.Y, bounds.min.Y, 1e-5f);
+        Assert.Equal(min.Z, bounds.min.Z, 1e-5f);
+        Assert.Equal(max.X, bounds.max.X, 1e-5f);
+        Assert.Equal(max.Y, bounds.max.Y, 1e-5f);
+        Assert.Equal(max.Z, bounds.max.Z, 1e-5f);
+    }
 }

@@ -49,24 +49,18 @@ public sealed class SceneLoadingTests
     }
 
     [Theory]
+    [InlineData(3)]
     [InlineData(6)]
     [InlineData(7)]
-    [InlineData(11)]
-    public void ABuiltSceneOfAnyNumberOfStepsReachesNinetyPercentExactly(int steps)
+    public void ProgressReachesExactlyNinetyPercentOnceEveryStepHasRun(int steps)
     {
-        var definition = new List<Action>();
-        for (var i = 0; i < steps; i++)
-        {
-            definition.Add(() => new GameObject("part"));
-        }
-        SceneManager.Register(new SceneDefinition("steps", definition));
-
-        var load = SceneManager.LoadSceneAsync("steps");
+        SceneManager.Register(new SceneDefinition("many", Enumerable.Repeat(() => { }, steps).ToList()));
+        var load = SceneManager.LoadSceneAsync("many");
         load.allowSceneActivation = false;
+
         host.RunFrames(steps);
 
-        // A loader waits for "progress >= 0.9" before it lets the scene in.
-        Assert.True(load.progress >= 0.9f, $"{steps} steps built, progress {load.progress:R}");
+        Assert.Equal(0.9f, load.progress);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class SceneStartTests
         var host = new HeadlessHost();
         GameScenes.Load();
 
-        Assert.True(host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name, maxSeconds: 30f));
+        var reached = host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name, maxSeconds: 30f);
+        Assert.True(reached, string.Join("\n", Log.entries.Select(e => e.message).TakeLast(5)));
         host.RunSeconds(1f);
 
         var game = GameManager.Instance;

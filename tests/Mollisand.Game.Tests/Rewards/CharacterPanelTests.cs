@@ -77,6 +77,39 @@ public sealed class CharacterPanelTests
     }
 
     [Fact]
+    public void WaitingTappingAndGlidingCostNoAllocationPerFrame()
+    {
+        scene.With("Characters", "001,True;002,True;003,True").StartReady().ShowCharacterPanel();
+        MoveTo(1);
+        var costs = new List<long>();
+        for (var i = 0; i < 4; i++)
+        {
+            costs.Add(FramesCost(WaitAndTap));
+            scene.Click(i % 2 == 0 ? "CharacterRight" : "CharacterLeft");
+            costs.Add(FramesCost(() => scene.host.RunFrames(60)));
+            Assert.True(panel.waitInput);
+        }
+        Assert.Equal(1, panel.indexSelect);
+        // The first round warms the code paths up; every later one must cost nothing. (Between owned middle
+        // characters the controls stay as they are: a price text, or a control shown again, costs once per move.)
+        Assert.All(costs.Skip(2), cost => Assert.Equal(0, cost));
+    }
+
+    private void WaitAndTap()
+    {
+        scene.host.RunFrames(30);
+        scene.host.ClickCanvas(Stage);
+        scene.host.RunFrames(60);
+    }
+
+    private static long FramesCost(Action frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void ATapWithoutASwipeOnlyBows()
     {
         scene.StartReady().ShowCharacterPanel();

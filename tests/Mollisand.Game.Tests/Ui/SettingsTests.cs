@@ -1,7 +1,9 @@
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Rendering;
 using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Tests.Ui;
@@ -98,6 +100,21 @@ public sealed class SettingsTests
         scene.Click("BtnTermsOfService");
 
         Assert.Empty(scene.browser.opened);
+    }
+
+    [Fact]
+    public void SupportOpensATicketMailAndRateOpensTheStorePage()
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.Click("btnSetting");
+
+        scene.Click("ButtonSupport");
+        scene.Click("ButtonRate");
+
+        var mail = Assert.Single(((FakeMailComposer)Services.mail).composed);
+        Assert.Contains("Mollisand Support Ticket: ", mail.subject, StringComparison.Ordinal);
+        Assert.Single(scene.store.GetString("SupportTicketIDs", "").Split(','));
+        Assert.Equal(GameSettings.current.storePageUrl, Assert.Single(scene.browser.opened).ToString().TrimEnd('/'));
     }
 
     [Fact]

@@ -13,8 +13,9 @@ public static class RigBuilder
 {
     public static readonly Vector3 GameViewPosition = new(0, 3.4f, -6.5f);
     public static readonly Vector3 GameViewLookAt = new(0, 0.8f, 14);
-    public static readonly Vector3 CharacterViewPosition = new(-0.5f, 1.5f, 4.2f);
-    public static readonly Vector3 CharacterViewLookAt = new(-0.5f, 1f, 0);
+    // In front of the collection stage, where the carousel puts the shown figure at x 0, z -49, facing +z.
+    public static readonly Vector3 CharacterViewPosition = new(0f, 1.3f, -44.5f);
+    public static readonly Vector3 CharacterViewLookAt = new(0f, 0.9f, -49f);
 
     /// <summary>The camera rig with its two poses; the camera itself sits on the shaking child.</summary>
     public static CameraManager CameraRig(Transform parent)

@@ -6,13 +6,15 @@ using Mollisand.Engine.Scenes;
 namespace Mollisand.Game.Content.Looks;
 
 /// <summary>
-/// The 52 bats: thirteen finishes (woods, metals, neon paints, two-tones) on four shapes, the gift bat (id "51")
-/// in gold with gems and a candy-striped last bat. A bat lies along +y from the grip at its origin, the knob a
+/// The 52 bats: thirteen finishes (woods, metals, neon paints, two-tones) on four shapes, a candy-striped bat
+/// "51" and the gift bat "52", the one the event gift package grants, in gold with gems. A bat lies along +y from the grip at its origin, the knob a
 /// little below it, so the hand's anchor holds it where a batter would.
 /// </summary>
 public static class BatModels
 {
     public const int Count = 52;
+    private const int GiftIndex = Count - 1;
+    private const int CandyIndex = Count - 2;
     private const int Sides = 10;
 
     private static readonly BatFinish[] Finishes =
@@ -48,8 +50,8 @@ public static class BatModels
     {
         var (finish, profile) = LookOf(index);
         var b = new MeshBuilder();
-        Lathe(b, finish, profile, index == Count - 1);
-        if (index == 50)
+        Lathe(b, finish, profile, index == CandyIndex);
+        if (index == GiftIndex)
         {
             Gems(b, profile);
         }
@@ -75,8 +77,8 @@ public static class BatModels
         var profile = Profiles[index % Profiles.Length];
         var finish = index switch
         {
-            50 => GiftFinish,
-            Count - 1 => CandyFinish,
+            GiftIndex => GiftFinish,
+            CandyIndex => CandyFinish,
             _ => Finishes[(index / Profiles.Length + index % Profiles.Length * 3) % Finishes.Length],
         };
         return (finish, profile);

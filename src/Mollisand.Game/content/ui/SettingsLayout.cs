@@ -5,7 +5,7 @@ using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Content.Ui;
 
-/// <summary>The settings card (sound, vibration, leaderboard, legal links) and the social-page card with its diamonds.</summary>
+/// <summary>The settings card (sound, vibration, leaderboard, support mail, rating, legal links) and the social-page card with its diamonds.</summary>
 internal static class SettingsLayout
 {
     private static readonly Vector2 ToggleSize = new(132f, 132f);
@@ -19,13 +19,15 @@ internal static class SettingsLayout
     private static void BuildSettings(Transform root, GamePanel panel)
     {
         var view = UiKit.Panel(root, "anchorSetting", ScreensContent.PopupDepth);
-        var card = UiKit.Card(view.transform, new Vector2(600f, 600f), title: "Settings");
-        panel.SoundIcon = Toggle(card, "ButtonSound", "Sound", "sy", new Vector2(-180f, 110f), panel.ButtonSound);
-        panel.VibrateIcon = Toggle(card, "ButtonVibrate", "Vibration", "zd", new Vector2(0f, 110f), panel.ButtonVibrate);
-        Toggle(card, "ButtonRank", "Ranking", "rank", new Vector2(180f, 110f), panel.ButtonRank);
-        UiKit.Button(card, "SettingTerms", "d1_small", new Vector2(0f, -60f), new Vector2(440f, 84f), panel.BtnTermsOfService, "Terms of Service");
-        UiKit.Button(card, "SettingPrivacy", "d1_small", new Vector2(0f, -170f), new Vector2(440f, 84f), panel.BtnPrivacyPolicy, "Privacy Policy");
-        UiKit.IconButton(card, "ButtonCloseSetting", "d3_small", "close", new Vector2(250f, 250f), new Vector2(80f, 80f), panel.ButtonCloseSetting);
+        var card = UiKit.Card(view.transform, new Vector2(600f, 760f), title: "Settings");
+        panel.SoundIcon = Toggle(card, "ButtonSound", "Sound", "sy", new Vector2(-180f, 160f), panel.ButtonSound);
+        panel.VibrateIcon = Toggle(card, "ButtonVibrate", "Vibration", "zd", new Vector2(0f, 160f), panel.ButtonVibrate);
+        Toggle(card, "ButtonRank", "Ranking", "rank", new Vector2(180f, 160f), panel.ButtonRank);
+        UiKit.Button(card, "ButtonSupport", "d2_small", new Vector2(-112f, -20f), new Vector2(216f, 84f), panel.ButtonSupport, "Support");
+        UiKit.Button(card, "ButtonRate", "d5_small", new Vector2(112f, -20f), new Vector2(216f, 84f), panel.ButtonRate, "Rate");
+        UiKit.Button(card, "SettingTerms", "d1_small", new Vector2(0f, -130f), new Vector2(440f, 84f), panel.BtnTermsOfService, "Terms of Service");
+        UiKit.Button(card, "SettingPrivacy", "d1_small", new Vector2(0f, -240f), new Vector2(440f, 84f), panel.BtnPrivacyPolicy, "Privacy Policy");
+        UiKit.IconButton(card, "ButtonCloseSetting", "d3_small", "close", new Vector2(250f, 330f), new Vector2(80f, 80f), panel.ButtonCloseSetting);
         view.gameObject.SetActive(false);
         panel.anchorSetting = view.gameObject;
     }
