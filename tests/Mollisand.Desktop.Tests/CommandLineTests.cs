@@ -32,6 +32,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--look" }, "--look needs a value")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
     [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--demo" }, "it has no rounds for --headless")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);

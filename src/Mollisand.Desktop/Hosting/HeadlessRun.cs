@@ -12,7 +12,7 @@ public static class HeadlessRun
     {
         if (hooks.playRounds == null)
         {
-            errors.WriteLine("No game is loaded in this build yet, so there are no rounds to play; --headless will work once the game is in.");
+            errors.WriteLine("The scene loaded here has no rounds to play headless.");
             return NoGameExitCode;
         }
         try

@@ -47,8 +47,6 @@ public sealed class RoundBot
         new("btnSpringIcon", "btnSpringAfter", "springBtn", () => GameManager.SpringLevel),
     ];
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
-
     private readonly HeadlessHost host;
     private int upgradesThisBreak;
 
@@ -74,14 +72,14 @@ public sealed class RoundBot
             var startedAt = Time.unscaledTimeAsDouble;
             var report = bot.PlayRound(round);
             reports.Add(report);
-            output.WriteLine(JsonSerializer.Serialize(report, Json));
+            output.WriteLine(JsonSerializer.Serialize(report));
             clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));
         }
         // The app quits as a closed window does: the time of leaving is stamped and the progress saved.
         host.Quit();
         store.Save();
         var summary = Summarise(reports);
-        output.WriteLine(JsonSerializer.Serialize(new { summary }, Json));
+        output.WriteLine(JsonSerializer.Serialize(new { summary }));
         return summary;
     }
 
