@@ -14,43 +14,26 @@ namespace Mollisand.Game.Bot;
 /// <summary>
 /// Plays the shipped game headless as a plain player would: takes every greeting and payout with the plain
 /// button, follows the tutorial, closes the round-start offers, taps at a random moment of the arrow's swing,
-/// now and then taps the ground while the ball rolls, and between rounds buys the cheaper of strength and
-/// bounce while it can pay. It writes one JSON line per round and a summary line; it is the balancing tool.
+/// now and then taps the ground while the ball rolls, and between rounds buys upgrades (<see cref="UpgradeShopper"/>).
+/// It writes one JSON line per round and a summary line; it is the balancing tool.
 /// </summary>
 public sealed class RoundBot
 {
     private const float LoadSeconds = 30f;
-    private const float PanelSeconds = 10f;
     private const float SettleSeconds = 60f;
     private const float LongestRoundSeconds = 600f;
     private const float GroundTapChance = 1f / 90f;
-    private const int MostUpgradesAtOnce = 100;
-
-    private static readonly (string panel, string button)[] PlainCloses =
-    [
-        ("TimeEarnPanel", "TimeEarnCollect"),
-        ("GiftNewCharPanel", "GiftNewCharClose"),
-        ("GiftPerfectHitPanel", "GiftPerfectHitClose"),
-        ("GiftPackagePanel", "GiftPackageClose"),
-        ("LevelInfoPanel", "LevelInfoClose"),
-    ];
-
-    private static readonly string[] Panels =
-    [
-        "DailyLoginPanel", "TimeEarnPanel", "TutorialPanel", "EndPanel", "UpgradePanel", "LevelInfoPanel", "GiftNewCharPanel",
-        "GiftPerfectHitPanel", "GiftPackagePanel", "CharacterPanel",
-    ];
-
-    private static readonly Skill[] Skills =
-    [
-        new("btnStrengthIcon", "btnStrengthAfter", "strengthBtn", () => GameManager.StrengthLevel),
-        new("btnSpringIcon", "btnSpringAfter", "springBtn", () => GameManager.SpringLevel),
-    ];
 
     private readonly HeadlessHost host;
-    private int upgradesThisBreak;
+    private readonly BotHand hand;
+    private readonly UpgradeShopper shopper;
 
-    private RoundBot(HeadlessHost host) => this.host = host;
+    private RoundBot(HeadlessHost host)
+    {
+        this.host = host;
+        hand = new BotHand(host);
+        shopper = new UpgradeShopper(hand);
+    }
 
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
@@ -78,190 +61,79 @@ public sealed class RoundBot
         // The app quits as a closed window does: the time of leaving is stamped and the progress saved.
         host.Quit();
         store.Save();
-        var summary = Summarise(reports);
+        var summary = BotSummary.Of(reports);
         output.WriteLine(JsonSerializer.Serialize(new { summary }));
         return summary;
     }
-
-    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The main scene has no game controller.");
-
-    private static bool Showing(string name) => UIRoot.Find(name) != null;
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
 
     private void WaitForGame()
     {
         // The controller's static outlives an earlier world: only the active main scene's own counts.
         if (!host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }, LoadSeconds))
         {
-            throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{LastProblem()}.");
+            throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{BotScreen.LastProblem()}.");
         }
     }
 
     private RoundReport PlayRound(int round)
     {
-        upgradesThisBreak = 0;
-        var tutorialPitch = Settle();
+        var (tutorialPitch, upgrades) = Settle();
         Pitch(tutorialPitch);
-        var game = Game;
-        var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {Situation()}.");
+        var game = BotScreen.game;
+        var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {BotScreen.Situation()}.");
         var (seconds, groundTaps) = PlayOut(ball, round);
         var score = game.score;
         var angle = ball.fireAngle;
         var payout = game.endPanel?.coin ?? 0;
         CollectPayout();
         return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
-            GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgradesThisBreak);
+            GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgrades);
     }
 
-    /// <summary>Clears whatever stands between the player and the next pitch; true when the tutorial's button pitches.</summary>
-    private bool Settle()
+    /// <summary>
+    /// Clears whatever stands between the player and the next pitch and shops; whether the tutorial's button
+    /// pitches, and the levels bought.
+    /// </summary>
+    private (bool tutorialPitch, int upgrades) Settle()
     {
         var until = Time.unscaledTimeAsDouble + SettleSeconds;
         while (Time.unscaledTimeAsDouble < until)
         {
-            if (ClosePanel())
+            if (hand.ClosePanel())
             {
                 continue;
             }
-            if (Showing("tutorialStep0") || Showing("tutorialStep2"))
+            if (BotScreen.Showing("tutorialStep0") || BotScreen.Showing("tutorialStep2"))
             {
-                return true;
+                return (true, 0);
             }
-            if (Showing("tutorialStep1"))
+            if (BotScreen.Showing("tutorialStep1"))
             {
                 // The tutorial's upgrade step: its button buys the first strength level.
-                ClickAndWait("ButtonTutorial", () => !Showing("tutorialStep1"));
+                hand.ClickAndWait("ButtonTutorial", () => !BotScreen.Showing("tutorialStep1"));
                 continue;
             }
             if (ReadyToPitch())
             {
-                BuyUpgrades();
-                return false;
+                return (false, shopper.BuyAll());
             }
             host.Frame();
         }
-        throw new InvalidOperationException($"Nothing to tap after {SettleSeconds} s between rounds: {Situation()}.");
-    }
-
-    /// <summary>The engine's last warning or error, for a bot that got stuck.</summary>
-    private static string LastProblem()
-    {
-        for (var i = Log.entries.Count - 1; i >= 0; i--)
-        {
-            if (Log.entries[i].level != LogLevel.Info)
-            {
-                return $" (last {Log.entries[i].level}: {Log.entries[i].message})";
-            }
-        }
-        return "";
-    }
-
-    /// <summary>What the screen shows, for a bot that got stuck.</summary>
-    private static string Situation()
-    {
-        var game = Game;
-        var panels = new List<string>();
-        foreach (var name in Panels)
-        {
-            if (Showing(name))
-            {
-                panels.Add(name);
-            }
-        }
-        var shown = panels.Count == 0 ? "no panel" : string.Join(", ", panels);
-        return $"{shown} showing, round state {game.mGameState}, round opened {game.isGameStart}, tutorial step {TutorialShow}{LastProblem()}";
+        throw new InvalidOperationException($"Nothing to tap after {SettleSeconds} s between rounds: {BotScreen.Situation()}.");
     }
 
     private static bool ReadyToPitch()
     {
-        var game = Game;
-        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && TutorialShow > 2 && !Showing("UpgradePanel") && !Showing("TutorialPanel");
-    }
-
-    /// <summary>Closes one greeting or offer with its plain button; false when none is showing.</summary>
-    private bool ClosePanel()
-    {
-        if (Showing("DailyLoginPanel"))
-        {
-            var today = "DailyDay" + ((Game.dailyLoginPanel?.getGiftNums ?? 0) + 1);
-            ClickAndWait(today, () => !Showing("DailyLoginPanel"));
-            return true;
-        }
-        foreach (var (panel, button) in PlainCloses)
-        {
-            if (Showing(panel))
-            {
-                ClickAndWait(button, () => !Showing(panel));
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private void ClickAndWait(string button, Func<bool> done)
-    {
-        host.ClickWidget(button);
-        if (!host.RunUntil(done, PanelSeconds))
-        {
-            throw new InvalidOperationException($"A click on \"{button}\" did not take effect within {PanelSeconds} s.");
-        }
-    }
-
-    /// <summary>Greedy: the cheaper of strength and bounce, again and again while the coins last.</summary>
-    private void BuyUpgrades()
-    {
-        var offered = new bool[Skills.Length];
-        while (upgradesThisBreak < MostUpgradesAtOnce)
-        {
-            var index = CheapestAffordable(offered);
-            if (index < 0)
-            {
-                return;
-            }
-            var skill = Skills[index];
-            var before = skill.level();
-            if (!Showing(skill.selected))
-            {
-                ClickAndWait(skill.tab, () => Showing(skill.selected));
-            }
-            if (!Showing(skill.buy))
-            {
-                // A free video upgrade is offered in the buy button's place; this player does not watch videos.
-                offered[index] = true;
-                continue;
-            }
-            ClickAndWait(skill.buy, () => skill.level() > before);
-            upgradesThisBreak++;
-        }
-    }
-
-    /// <summary>The index of the cheapest skill the coins pay for, leaving out those offered for a video; -1 when none.</summary>
-    private static int CheapestAffordable(bool[] offered)
-    {
-        var cheapest = -1;
-        var lowest = int.MaxValue;
-        for (var i = 0; i < Skills.Length; i++)
-        {
-            var level = Skills[i].level();
-            if (offered[i] || level >= GameManager.TheTopSkillLevel)
-            {
-                continue;
-            }
-            var price = GameManager.BallLeverConfig.bundles[level - 1].level_coincost;
-            if (price <= GameManager.Coin && price < lowest)
-            {
-                cheapest = i;
-                lowest = price;
-            }
-        }
-        return cheapest;
+        var game = BotScreen.game;
+        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && BotScreen.tutorialStep > 2
+            && !BotScreen.Showing("UpgradePanel") && !BotScreen.Showing("TutorialPanel");
     }
 
     /// <summary>Waits a random part of the arrow's swing, then taps (or presses the tutorial's button).</summary>
     private void Pitch(bool tutorial)
     {
-        if (!Showing("tutorialStep2"))
+        // The tutorial's last step turns the arrow to the centre line itself.
+        if (!BotScreen.Showing("tutorialStep2"))
         {
             host.RunFrames(Rng.Range(0, SwingFrames()));
         }
@@ -273,7 +145,7 @@ public sealed class RoundBot
         {
             host.TapField();
         }
-        if (Game.mGameState != E_GameState.RunGame)
+        if (BotScreen.game.mGameState != E_GameState.RunGame)
         {
             host.Frame();
         }
@@ -293,7 +165,7 @@ public sealed class RoundBot
         var pitchedAt = Time.timeAsDouble;
         var restedAt = -1.0;
         var pushesLeft = ball.onGroundHitnum;
-        while (!Showing("EndPanel"))
+        while (!BotScreen.Showing("EndPanel"))
         {
             if (Time.timeAsDouble - pitchedAt > LongestRoundSeconds)
             {
@@ -319,33 +191,8 @@ public sealed class RoundBot
     /// <summary>The plain collect button, then the panel's close, the reset and the next round's opening.</summary>
     private void CollectPayout()
     {
-        ClickAndWait("ButtonCollectCoin", () => !Showing("EndPanel"));
+        hand.ClickAndWait("ButtonCollectCoin", () => !BotScreen.Showing("EndPanel"));
         // The next round opens half a second after the reset; its offers appear then.
         host.RunSeconds(0.6f);
     }
-
-    private static BotSummary Summarise(List<RoundReport> reports)
-    {
-        long totalScore = 0;
-        long coinsEarned = 0;
-        var best = 0;
-        var perfects = 0;
-        var groundTaps = 0;
-        var seconds = 0f;
-        var upgrades = 0;
-        foreach (var report in reports)
-        {
-            totalScore += report.score;
-            coinsEarned += report.payout;
-            best = Math.Max(best, report.score);
-            perfects += report.perfect ? 1 : 0;
-            groundTaps += report.groundTaps;
-            seconds += report.gameSeconds;
-            upgrades += report.upgradesBought;
-        }
-        return new BotSummary(reports.Count, totalScore, best, perfects, groundTaps, coinsEarned, seconds, upgrades, GameManager.Coin, GameManager.Gold,
-            GameManager.PlayerLevel, GameManager.HighScore, GameManager.StrengthLevel, GameManager.SpringLevel, GameManager.TimeEarnLevel, TutorialShow);
-    }
-
-    private sealed record Skill(string tab, string selected, string buy, Func<int> level);
 }
