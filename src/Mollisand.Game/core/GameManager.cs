@@ -354,13 +354,7 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delay(dtime, callback));
-
-    private static IEnumerator Delay(float dtime, Action callback)
-    {
-        yield return new WaitForSeconds(dtime);
-        callback();
-    }
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     private IEnumerator ShowCoinAnim(int lastcoin, int add)
     {

@@ -38,7 +38,7 @@ public abstract class GiftPanel : Behaviour
 
     public virtual void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(PanelSequence.Delay(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void OnDisable() => CancelInvoke(UpdateButtonBgByAds);
 

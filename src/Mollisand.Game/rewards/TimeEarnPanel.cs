@@ -85,7 +85,7 @@ public sealed class TimeEarnPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(PanelSequence.Delay(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 

@@ -177,7 +177,7 @@ public sealed class EndPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 
