@@ -35,8 +35,7 @@ public sealed class TimeEarnPanel : Behaviour
         PanelWidgets.SetText(coinDoubleBtnLabel, "Double > $" + (2L * coin).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            CancelInvoke(UpdateCoinDoubleBgByAds);
-            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
+            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -95,11 +94,5 @@ public sealed class TimeEarnPanel : Behaviour
         DelayActoin(1.2f, Hide);
     }
 
-    private bool ApplyVideoLook()
-    {
-        var ready = SDKManager.Instance.CanPlayVideoAd();
-        PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
-        PanelWidgets.Show(adsBtnEffect, ready);
-        return ready;
-    }
+    private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(coinDoubleBtnSprite, adsBtnEffect, "d5_small");
 }
