@@ -48,7 +48,7 @@ public static class Program
 
     /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
     private static GameHooks Hooks(LaunchOptions options) =>
-        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load);
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, playRounds = HeadlessRounds.Play };
 
     private static int RunWindow(LaunchOptions options)
     {

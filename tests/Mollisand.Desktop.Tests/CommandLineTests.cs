@@ -32,6 +32,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--look" }, "--look needs a value")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
     [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--demo" }, "it has no rounds for --headless")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);
@@ -97,26 +98,29 @@ public sealed class CommandLineTests
         }
     }
 
-    [Fact]
-    public void HeadlessNeedsNoDisplayAndSaysNoGameIsLoadedYet()
-    {
-        var run = ProgramRun.Start(["--headless", "--rounds", "3"], new Dictionary<string, string?> { ["DISPLAY"] = null });
-
-        Assert.Equal(2, run.exitCode);
-        Assert.Contains("No game is loaded", run.errors);
-    }
-
     [Theory]
     [InlineData(null)]
-    [InlineData(":77")]
-    [InlineData("localhost:77")]
+    [InlineData(":{0}")]
+    [InlineData("localhost:{0}")]
     public void WithoutADisplayTheWindowIsNotTriedAndThePlayerIsPointedElsewhere(string? display)
     {
-        var run = ProgramRun.Start(["--data-dir", Path.Combine(Path.GetTempPath(), "mollisand-nodisplay")], new Dictionary<string, string?> { ["DISPLAY"] = display });
+        var missing = display == null ? null : string.Format(System.Globalization.CultureInfo.InvariantCulture, display, UnusedDisplayNumber());
+        var run = ProgramRun.Start(["--data-dir", Path.Combine(Path.GetTempPath(), "mollisand-nodisplay")], new Dictionary<string, string?> { ["DISPLAY"] = missing });
 
         Assert.Equal(1, run.exitCode);
         Assert.Contains("needs a display", run.errors);
         Assert.Contains("--headless", run.errors);
         Assert.Contains("xvfb-run", run.errors);
+    }
+
+    /// <summary>A display number no X server listens on here (other test runs on this machine take some).</summary>
+    private static int UnusedDisplayNumber()
+    {
+        var number = 177;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            number++;
+        }
+        return number;
     }
 }

@@ -1,8 +1,16 @@
+using System.Numerics;
+using Mollisand.Engine.Input;
+using Mollisand.Engine.Storage;
+using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Tests;
 
-/// <summary>The real game in a window, past its loading screen, judged by the main screen's screenshot.</summary>
+/// <summary>
+/// The real game in a window, past its loading screen, judged by the main screen's screenshot. The player is a
+/// returning one (tutorial done, today's gift taken), so no panel covers the main screen.
+/// </summary>
 public sealed class GameWindowTests : IDisposable
 {
     // The loading screen fills its bar over the main scene's build steps and lets the game in well before this.
@@ -19,20 +27,26 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheMainScreenShowsTheSkyAboveAndTheGrassBelow()
+    public void TheMainScreenShowsTheSkyAboveTheGrassBelowAndTheCoinsTopLeft()
     {
         var picture = Screenshot();
 
         Assert.True(picture.DistinctColors() > 200, "The main screen is (nearly) one flat colour.");
-        var band = picture.height / 20;
-        // The counters of the top bar cover about half of the top band; the sky shows around them.
-        var sky = picture.Count(0, 0, picture.width, band, IsSky);
-        Assert.True(sky > picture.width * band * 4 / 10, $"The top of the screen should be sky; {sky} sky pixels in the top band.");
+        var (left, top, right, bottom) = SkyBox(picture);
+        var sky = picture.Count(left, top, right, bottom, IsSky);
+        Assert.True(sky > (right - left) * (bottom - top) * 8 / 10, $"Under the top bar the screen should be sky; {sky} sky pixels there.");
         var lowerHalf = picture.width * picture.height / 2;
         var grass = picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass);
         Assert.True(grass > lowerHalf / 10, $"The lower half should show the field's grass; {grass} grass pixels there.");
-        var grassAbove = picture.Count(0, 0, picture.width, band * 3, IsGrass);
-        Assert.True(grassAbove < 50, $"Grass in the sky: {grassAbove} grass pixels in the top bands.");
+        var grassAbove = picture.Count(0, 0, picture.width, picture.height / 4, IsGrass);
+        Assert.True(grassAbove < 50, $"Grass in the sky: {grassAbove} grass pixels in the top quarter.");
+        // The coin counter "$0": gold figures at the top left, and none in the sky between the counters.
+        Screen.SetSize(picture.width, picture.height);
+        var coins = CoinLabelBox(-193f);
+        var between = CoinLabelBox(-15f);
+        var gold = picture.Count(coins.left, coins.top, coins.right, coins.bottom, IsCoinGold);
+        Assert.True(gold > 150, $"The coin counter's figures are missing at the top left; {gold} gold pixels there.");
+        Assert.True(picture.Count(between.left, between.top, between.right, between.bottom, IsCoinGold) < 10, "Gold in the sky between the counters.");
     }
 
     [WindowFact]
@@ -40,27 +54,42 @@ public sealed class GameWindowTests : IDisposable
     {
         var picture = Screenshot("--look", "night");
 
-        var band = picture.height / 20;
-        var navy = picture.Count(0, 0, picture.width, band, c => c.B > c.R + 20 && c.B < 150);
-        Assert.True(navy > picture.width * band * 8 / 10, $"The night sky should be navy at the top; {navy} navy pixels in the top band.");
+        var (left, top, right, bottom) = SkyBox(picture);
+        var navy = picture.Count(left, top, right, bottom, c => c.B > c.R + 20 && c.B < 150);
+        Assert.True(navy > (right - left) * (bottom - top) * 6 / 10, $"The night sky should be navy; {navy} navy pixels under the top bar.");
         Assert.True(picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass) > picture.width * picture.height / 20, "The field's grass is missing at night.");
     }
 
-    // A first start greets the player with the daily gift over a dimmed screen; these pictures are of the main screen itself.
-    private void TodaysGiftTaken()
+    /// <summary>Between the live distance and the stands: nothing but sky.</summary>
+    private static (int left, int top, int right, int bottom) SkyBox(Picture picture) =>
+        (picture.width / 5, picture.height * 21 / 100, picture.width * 4 / 5, picture.height * 26 / 100);
+
+    /// <summary>The coin label's box on the screen: 120 × 44 canvas units around its text, at the top bar's height.</summary>
+    private static (int left, int top, int right, int bottom) CoinLabelBox(float canvasX)
     {
-        Directory.CreateDirectory(folder);
-        var today = TimeProvider.System.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"GetDailyGiftDay\": \"{today}\"}}");
+        var topLeft = UIRoot.CanvasToScreen(new Vector2(canvasX - 60f, 610f));
+        var bottomRight = UIRoot.CanvasToScreen(new Vector2(canvasX + 60f, 566f));
+        return ((int)topLeft.X, (int)topLeft.Y, (int)bottomRight.X, (int)bottomRight.Y);
     }
+
+    private static bool IsCoinGold(Color c) => c.R > 200 && c.G > 150 && c.G < 230 && c.B < 120;
 
     private static bool IsSky(Color c) => c.B > 180 && c.B > c.R + 25 && c.B > c.G;
 
     private static bool IsGrass(Color c) => c.G > 120 && c.G > c.R + 30 && c.G > c.B + 30;
 
+    private void ReturningPlayer()
+    {
+        var store = FileKeyValueStore.Open(folder);
+        store.SetInt("TutorialShow", 3);
+        // Tomorrow's date holds the gift back even across midnight.
+        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        store.Save();
+    }
+
     private Picture Screenshot(params string[] options)
     {
-        TodaysGiftTaken();
+        ReturningPlayer();
         var path = Path.Combine(folder, "game.png");
         var run = ProgramRun.Start([.. options, "--data-dir", folder, "--screenshot", path, "--frames", FramesPastLoading.ToString(System.Globalization.CultureInfo.InvariantCulture)],
             new Dictionary<string, string?> { ["MOLLISAND_LOOK"] = null });

@@ -2,6 +2,11 @@ using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.StandIns;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Storage;
+using Mollisand.Game.Content;
+using Mollisand.Game.Core;
+using Mollisand.Game.Sdk;
 using Mollisand.Engine.Timing;
 using PlatformServices = Mollisand.Engine.Platform.Services;
 
@@ -68,6 +73,65 @@ public sealed class ServicesInWindowTests : IDisposable
 
         window.Escape();
         Assert.True(window.quitPromptShown);
+    }
+
+    [WindowFact]
+    public void AVideoTheGameAsksForPlaysInTheWindowHoldsTheRoundAndPaysAtItsEnd()
+    {
+        using var window = OpenGame();
+        Assert.True(SDKManager.Instance.CanPlayVideoAd(), "The desktop ad network has no video ready.");
+        var strength = GameManager.StrengthLevel;
+
+        // The free-upgrade button's own handler, as its click runs it.
+        GameManager.Instance!.gamePanel!.ButtonAdsUpgradeAdd();
+        Assert.True(window.standIns.adOverlay.isShowing);
+        var heldAt = Time.frameCount;
+        var frames = 0;
+        while (window.standIns.blocksGame && frames < 400)
+        {
+            Assert.True(window.Step());
+            frames++;
+        }
+
+        Assert.InRange(frames, (int)(AdOverlay.Duration * 60f), (int)(AdOverlay.Duration * 60f) + 1);
+        Assert.Equal(heldAt + 1, Time.frameCount);
+        Steps(window, 30);
+        Assert.Equal(strength + 1, GameManager.StrengthLevel);
+    }
+
+    [WindowFact]
+    public void EscClosesTheGamesOpenPanelWithItsCloseButtonBeforeAskingToQuit()
+    {
+        using var window = OpenGame();
+        var screen = GameManager.Instance!.gamePanel!;
+        screen.ButtonSetting();
+        Steps(window, 2);
+        Assert.True(screen.anchorSetting!.activeInHierarchy);
+
+        window.Escape();
+        Steps(window, 3);
+
+        Assert.False(screen.anchorSetting.activeInHierarchy);
+        Assert.False(window.quitPromptShown);
+        window.Escape();
+        Assert.True(window.quitPromptShown);
+    }
+
+    /// <summary>The game in the window, for a returning player (tutorial done, today's gift taken), at its first round.</summary>
+    private DesktopWindow OpenGame()
+    {
+        new HeadlessHost();
+        var store = (MemoryKeyValueStore)KeyValueStore.current;
+        store.SetInt("TutorialShow", 3);
+        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        var window = new DesktopWindow(new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel }, folder, AdMode.Ready) { fixedFrameTime = true };
+        window.Open();
+        for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)
+        {
+            Assert.True(window.Step());
+        }
+        Assert.Equal(MainScene.Name, SceneManager.activeScene.name);
+        return window;
     }
 
     private static void Steps(DesktopWindow window, int count)

@@ -109,6 +109,10 @@ public static class CommandLine
         {
             throw new CommandLineError("--rounds is used with --headless.");
         }
+        if (headless && options.demo)
+        {
+            throw new CommandLineError("--demo is a scene to look at in a window; it has no rounds for --headless.");
+        }
         if (framesGiven && !screenshot)
         {
             throw new CommandLineError("--frames is used with --screenshot.");

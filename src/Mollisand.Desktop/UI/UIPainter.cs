@@ -9,7 +9,8 @@ namespace Mollisand.Desktop.UI;
 /// <summary>
 /// Draws the UI root's canvas over the scene, fitted into the window and centred (the same fit the root uses
 /// to map the pointer back): widgets in the root's order, panel alpha applied, clipped where a panel clips,
-/// sprites from the atlas and labels in the system font.
+/// sprites from the atlas and labels in the system font, and the 3D models among them at their place in the
+/// root's order (clipped and faded as the widgets are).
 /// </summary>
 public sealed class UIPainter : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class UIPainter : IDisposable
     private readonly FontSet fonts;
     private readonly TextCache texts;
     private readonly List<UIDrawCommand> commands = [];
+    private readonly List<UIModelCommand> models = [];
+    private readonly UIModelPainter modelPainter;
     private UIRect activeClip = UIRect.everything;
 
     public UIPainter(SpriteAtlas atlas, FontSet fonts)
@@ -26,11 +29,18 @@ public sealed class UIPainter : IDisposable
         this.atlas = atlas;
         this.fonts = fonts;
         texts = new TextCache(fonts);
+        modelPainter = new UIModelPainter(atlas);
         UILabel.measureText = texts.Width;
     }
 
     /// <summary>Gives the UI its headless estimate back, before the fonts it measured with are unloaded.</summary>
-    public void Dispose() => UILabel.measureText = UILabel.EstimateWidth;
+    public void Dispose()
+    {
+        UILabel.measureText = UILabel.EstimateWidth;
+        modelPainter.Dispose();
+    }
+
+    public MeshCache modelMeshCache => modelPainter.meshCache;
 
     public void Draw()
     {
@@ -40,7 +50,8 @@ public sealed class UIPainter : IDisposable
             return;
         }
         commands.Clear();
-        root.CollectDrawList(commands);
+        models.Clear();
+        root.CollectDrawList(commands, models);
         // Sprites first seen this frame (heads of new rivals) are drawn now and uploaded together.
         for (var i = 0; i < commands.Count; i++)
         {
@@ -51,8 +62,10 @@ public sealed class UIPainter : IDisposable
         }
         atlas.Flush();
         var scale = UIRoot.canvasScale;
+        var nextModel = 0;
         for (var i = 0; i < commands.Count; i++)
         {
+            nextModel = DrawModels(nextModel, i, scale);
             var command = commands[i];
             SetClip(command.clip, scale);
             if (command.kind == UIDrawKind.Sprite)
@@ -64,8 +77,23 @@ public sealed class UIPainter : IDisposable
                 DrawLabel(ref command, scale);
             }
         }
+        DrawModels(nextModel, commands.Count, scale);
         SetClip(UIRect.everything, scale);
         commands.Clear();
+        models.Clear();
+        modelPainter.EndFrame();
+    }
+
+    /// <summary>Draws the models that go before widget command <paramref name="commandIndex"/>; returns the next model to draw.</summary>
+    private int DrawModels(int next, int commandIndex, float scale)
+    {
+        for (; next < models.Count && models[next].afterCommands <= commandIndex; next++)
+        {
+            var model = models[next];
+            SetClip(model.clip, scale);
+            modelPainter.Draw(ref model, scale);
+        }
+        return next;
     }
 
     private void SetClip(UIRect clip, float scale)

@@ -44,28 +44,27 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? drawnMesh => (filter ??= GetComponent<MeshFilter>())?.sharedMesh;
 
     /// <summary>The world box around the drawn mesh (for culling); empty at the object's position without a mesh.</summary>
-    public Bounds worldBounds
+    public Bounds worldBounds => BoundsIn(transform.localToWorldMatrix);
+
+    /// <summary>The box around the drawn mesh carried by <paramref name="matrix"/> from the object's space; empty at its origin without a mesh.</summary>
+    public Bounds BoundsIn(Matrix4x4 matrix)
     {
-        get
+        var mesh = drawnMesh;
+        if (mesh == null || mesh.vertexCount == 0)
         {
-            var mesh = drawnMesh;
-            var matrix = transform.localToWorldMatrix;
-            if (mesh == null || mesh.vertexCount == 0)
-            {
-                return new Bounds(matrix.Translation, matrix.Translation);
-            }
-            var box = mesh.bounds;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3((corner & 1) == 0 ? box.min.X : box.max.X, (corner & 2) == 0 ? box.min.Y : box.max.Y, (corner & 4) == 0 ? box.min.Z : box.max.Z);
-                var world = Vector3.Transform(local, matrix);
-                min = Vector3.Min(min, world);
-                max = Vector3.Max(max, world);
-            }
-            return new Bounds(min, max);
+            return new Bounds(matrix.Translation, matrix.Translation);
         }
+        var box = mesh.bounds;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? box.min.X : box.max.X, (corner & 2) == 0 ? box.min.Y : box.max.Y, (corner & 4) == 0 ? box.min.Z : box.max.Z);
+            var moved = Vector3.Transform(local, matrix);
+            min = Vector3.Min(min, moved);
+            max = Vector3.Max(max, moved);
+        }
+        return new Bounds(min, max);
     }
 
     protected internal override void OnEnable() => RenderWorld.Add(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Engine.UI;
@@ -7,25 +8,41 @@ namespace Mollisand.Engine.UI;
 /// <summary>
 /// The visible widgets under one root in drawing order: by panel depth, then panel (in hierarchy order), then
 /// widget depth, then hierarchy order. The last entry is on top; hits search from the top down.
+/// A 3D model (an enabled mesh renderer) takes the depth of the nearest widget on its object or above it in
+/// its panel (0 without one) and its place in the hierarchy, so it covers its card and the widgets before it
+/// and is covered by those of higher depth.
 /// </summary>
 internal sealed class UIDrawOrder
 {
     private readonly List<UIEntry> entries = [];
+    private readonly List<UIModelEntry> models = [];
     private int[] order = new int[64];
     private Matrix4x4 rootInverse;
     private int panelCount;
+    private int walkCount;
 
     public int Count => entries.Count;
 
     public ref UIEntry this[int position] => ref CollectionsMarshal.AsSpan(entries)[order[position]];
 
+    public int ModelCount => models.Count;
+
+    /// <summary>The models in drawing order, bottom first.</summary>
+    public ref UIModelEntry Model(int position) => ref CollectionsMarshal.AsSpan(models)[position];
+
+    public static bool DrawsBefore(ref UIModelEntry model, ref UIEntry widget) =>
+        Compare(model.panelDepth, model.panelOrder, model.widgetDepth, model.walkIndex, widget.panelDepth, widget.panelOrder, widget.widgetDepth, widget.walkIndex) < 0;
+
     public void Rebuild(Transform root)
     {
         entries.Clear();
+        models.Clear();
         panelCount = 0;
+        walkCount = 0;
         Matrix4x4.Invert(root.localToWorldMatrix, out rootInverse);
         Walk(root, UIPanelContext.top);
         Sort();
+        SortModels();
     }
 
     /// <summary>The topmost raycast target under a canvas point, or null.</summary>
@@ -61,6 +78,14 @@ internal sealed class UIDrawOrder
             if (components[i] is UIWidget widget && widget.enabled)
             {
                 Add(widget, context);
+                context.hostDepth = widget.depth;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer && renderer.enabled)
+            {
+                AddModel(renderer, context);
             }
         }
         var children = node.ChildList;
@@ -77,6 +102,7 @@ internal sealed class UIDrawOrder
     {
         context.depth = panel.depth;
         context.order = ++panelCount;
+        context.hostDepth = 0;
         context.alpha *= panel.alpha;
         if (panel.clipping)
         {
@@ -112,9 +138,40 @@ internal sealed class UIDrawOrder
             panelDepth = context.depth,
             panelOrder = context.order,
             widgetDepth = widget.depth,
-            walkIndex = entries.Count,
+            walkIndex = walkCount++,
             hitQuad = hitQuad,
             drawQuad = context.shaded ? UIQuad.From(rect, toCanvas * context.press) : hitQuad,
+            clip = context.clip,
+            panelAlpha = context.alpha,
+            shaded = context.shaded,
+        });
+    }
+
+    private void AddModel(MeshRenderer renderer, UIPanelContext context)
+    {
+        var mesh = renderer.drawnMesh;
+        if (context.alpha <= 0f || mesh == null || mesh.vertexCount == 0)
+        {
+            return;
+        }
+        var toCanvas = ToCanvas(renderer.transform);
+        if (context.shaded)
+        {
+            toCanvas *= context.press;
+        }
+        var box = renderer.BoundsIn(toCanvas);
+        if (!new UIRect(box.min.X, box.min.Y, box.max.X, box.max.Y).Overlaps(context.clip))
+        {
+            return;
+        }
+        models.Add(new UIModelEntry
+        {
+            renderer = renderer,
+            panelDepth = context.depth,
+            panelOrder = context.order,
+            widgetDepth = context.hostDepth,
+            walkIndex = walkCount++,
+            toCanvas = toCanvas,
             clip = context.clip,
             panelAlpha = context.alpha,
             shaded = context.shaded,
@@ -145,20 +202,42 @@ internal sealed class UIDrawOrder
         }
     }
 
-    private static int Compare(ref UIEntry a, ref UIEntry b)
+    private void SortModels()
     {
-        if (a.panelDepth != b.panelDepth)
+        var span = CollectionsMarshal.AsSpan(models);
+        for (var i = 1; i < span.Length; i++)
         {
-            return a.panelDepth.CompareTo(b.panelDepth);
+            var current = span[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(ref span[j], ref current) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = current;
         }
-        if (a.panelOrder != b.panelOrder)
+    }
+
+    private static int Compare(ref UIEntry a, ref UIEntry b) =>
+        Compare(a.panelDepth, a.panelOrder, a.widgetDepth, a.walkIndex, b.panelDepth, b.panelOrder, b.widgetDepth, b.walkIndex);
+
+    private static int Compare(ref UIModelEntry a, ref UIModelEntry b) =>
+        Compare(a.panelDepth, a.panelOrder, a.widgetDepth, a.walkIndex, b.panelDepth, b.panelOrder, b.widgetDepth, b.walkIndex);
+
+    private static int Compare(int panelDepthA, int panelOrderA, int widgetDepthA, int walkA, int panelDepthB, int panelOrderB, int widgetDepthB, int walkB)
+    {
+        if (panelDepthA != panelDepthB)
         {
-            return a.panelOrder.CompareTo(b.panelOrder);
+            return panelDepthA.CompareTo(panelDepthB);
         }
-        if (a.widgetDepth != b.widgetDepth)
+        if (panelOrderA != panelOrderB)
         {
-            return a.widgetDepth.CompareTo(b.widgetDepth);
+            return panelOrderA.CompareTo(panelOrderB);
         }
-        return a.walkIndex.CompareTo(b.walkIndex);
+        if (widgetDepthA != widgetDepthB)
+        {
+            return widgetDepthA.CompareTo(widgetDepthB);
+        }
+        return walkA.CompareTo(walkB);
     }
 }

@@ -10,6 +10,9 @@ internal struct UIPanelContext
     public float alpha;
     public UIRect clip;
 
+    /// <summary>The depth of the nearest widget above, in this panel: a model below it draws at that depth.</summary>
+    public int hostDepth;
+
     /// <summary>The pressed look of a held button above, applied to canvas positions.</summary>
     public Matrix4x4 press;
     public bool shaded;

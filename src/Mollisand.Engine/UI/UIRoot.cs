@@ -43,12 +43,23 @@ public sealed class UIRoot : Behaviour
     }
 
     /// <summary>Appends the visible sprites and labels in drawing order, bottom first.</summary>
-    public void CollectDrawList(List<UIDrawCommand> into)
+    public void CollectDrawList(List<UIDrawCommand> into) => CollectDrawList(into, null);
+
+    /// <summary>
+    /// Appends the visible sprites and labels in drawing order, bottom first, and the visible 3D models below
+    /// the root with their place among them.
+    /// </summary>
+    public void CollectDrawList(List<UIDrawCommand> into, List<UIModelCommand>? models)
     {
         drawOrder.Rebuild(transform);
+        var nextModel = 0;
         for (var i = 0; i < drawOrder.Count; i++)
         {
             ref var entry = ref drawOrder[i];
+            while (models != null && nextModel < drawOrder.ModelCount && UIDrawOrder.DrawsBefore(ref drawOrder.Model(nextModel), ref entry))
+            {
+                models.Add(ModelCommand(ref drawOrder.Model(nextModel++), into.Count));
+            }
             var command = Command(ref entry);
             if (entry.widget.Describe(ref command))
             {
@@ -56,6 +67,23 @@ public sealed class UIRoot : Behaviour
                 into.Add(command);
             }
         }
+        while (models != null && nextModel < drawOrder.ModelCount)
+        {
+            models.Add(ModelCommand(ref drawOrder.Model(nextModel++), into.Count));
+        }
+    }
+
+    /// <summary>True for a transform below a root (enabled or not): what is drawn there belongs to the UI, not the world.</summary>
+    public static bool IsInUI(Transform node)
+    {
+        for (var t = node; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UIRoot>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The topmost raycast target under a canvas point, laid out as things are now.</summary>
@@ -167,6 +195,19 @@ public sealed class UIRoot : Behaviour
             fillAmount = 1f,
             text = "",
             effectColor = Rendering.Color.clear,
+        };
+    }
+
+    private static UIModelCommand ModelCommand(ref UIModelEntry entry, int afterCommands)
+    {
+        var tint = new Rendering.Color(1f, 1f, 1f, entry.panelAlpha);
+        return new UIModelCommand
+        {
+            renderer = entry.renderer,
+            toCanvas = entry.toCanvas,
+            clip = entry.clip,
+            tint = entry.shaded ? tint * UIButton.pressedShade : tint,
+            afterCommands = afterCommands,
         };
     }
 

@@ -50,7 +50,8 @@ internal static class GiftLayouts
             }
             var figure = CharacterModels.Figure(looks[i]).Instantiate<PlayerChar>(stand.transform);
             figure.transform.localScale = new Vector3(120f);
-            figure.transform.localRotation = Quaternion.Identity;
+            // Figures face +z, as the canvas looks: a half turn shows the face.
+            figure.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             RewardsKit.OnUiLayer(figure.gameObject);
             figure.gameObject.SetActive(false);
             panel.playerChars.Add(figure);

@@ -26,7 +26,8 @@ internal static class ItemEntryTemplates
         entry.shaderBlack = Silhouette;
         entry.shaderNormal = ItemLook;
         entry.selSprite = Selection(card);
-        entry.meshModel = Model(card, new Vector2(0f, 12f), 80f, 40f);
+        // A bat runs 0.9 along +y from its grip; placed so that its middle, tilted 40°, sits at the card's centre.
+        entry.meshModel = Model(card, new Vector2(26f, -19f), 90f, 40f);
         entry.priceLabel = UiKit.Label(card, "Caption", "", new Vector2(0f, -52f), Theme.SmallSize, Theme.Paper, 6, bold: true, outline: true, width: 92f);
         entry.lockLabel = UiKit.Label(card, "Locked", "", new Vector2(0f, 12f), Theme.SmallSize, Theme.Paper, 6);
         UiKit.Sprite(entry.lockLabel.transform, "Lock", "lock", Vector2.Zero, new Vector2(44f, 44f), 7);

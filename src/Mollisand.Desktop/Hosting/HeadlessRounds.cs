@@ -1,0 +1,28 @@
+using Mollisand.Desktop.Cli;
+using Mollisand.Engine.Storage;
+using Mollisand.Game.Bot;
+
+namespace Mollisand.Desktop.Hosting;
+
+/// <summary>
+/// <c>--headless --rounds N</c> of the game: the round bot plays on a fresh store in memory, or with
+/// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first).
+/// </summary>
+public static class HeadlessRounds
+{
+    public static int Play(LaunchOptions options, TextWriter output)
+    {
+        KeyValueStore store = new MemoryKeyValueStore();
+        if (options.dataDirectory != null)
+        {
+            var folder = Path.GetFullPath(options.dataDirectory);
+            if (options.reset)
+            {
+                ProgressReset.MoveAside(folder, DateTime.UtcNow);
+            }
+            store = FileKeyValueStore.Open(folder);
+        }
+        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, output);
+        return 0;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Mollisand.Game.Bot;
+
+/// <summary>One round as the bot saw it: the hit, the flight, and the progress once the payout was collected.</summary>
+public sealed record RoundReport(
+    int round,
+    int score,
+    bool perfect,
+    float fireAngle,
+    int payout,
+    int coins,
+    int gold,
+    int groundTaps,
+    float gameSeconds,
+    int playerLevel,
+    int strengthLevel,
+    int springLevel,
+    int upgradesBought);

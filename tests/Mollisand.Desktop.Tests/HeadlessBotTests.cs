@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Mollisand.Engine.Storage;
+
+namespace Mollisand.Desktop.Tests;
+
+/// <summary><c>--headless --rounds N</c> as a player of the balancing tool runs it: no display, a data folder, JSON out.</summary>
+public sealed class HeadlessBotTests : IDisposable
+{
+    private static readonly string[] RoundFields = ["round", "score", "perfect", "fireAngle", "coins", "gold", "groundTaps", "gameSeconds", "playerLevel"];
+
+    private readonly string folder = Directory.CreateTempSubdirectory("mollisand-bot-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void AFreshPlayerIsLedThroughTheTutorialAndTheSummaryHoldsTheStoredProgress()
+    {
+        var run = ProgramRun.Start(["--headless", "--rounds", "3", "--seed", "5", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.exitCode == 0, $"The bot failed ({run.exitCode}): {run.errors}");
+        var lines = run.output.Trim().Split('\n');
+        Assert.Equal(4, lines.Length);
+        for (var i = 0; i < 3; i++)
+        {
+            var round = JsonDocument.Parse(lines[i]).RootElement;
+            foreach (var field in RoundFields)
+            {
+                Assert.True(round.TryGetProperty(field, out _), $"Line {i + 1} has no \"{field}\": {lines[i]}");
+            }
+            Assert.Equal(i + 1, round.GetProperty("round").GetInt32());
+            Assert.True(round.GetProperty("score").GetInt32() > 0, $"Round {i + 1} scored nothing: {lines[i]}");
+            Assert.InRange(round.GetProperty("gameSeconds").GetSingle(), 1f, 120f);
+        }
+        var summary = JsonDocument.Parse(lines[3]).RootElement.GetProperty("summary");
+        var store = FileKeyValueStore.Open(folder);
+        Assert.Equal(3, summary.GetProperty("rounds").GetInt32());
+        Assert.Equal(3, summary.GetProperty("tutorialShow").GetInt32());
+        Assert.Equal(3, store.GetInt("TutorialShow", 0));
+        Assert.Equal(store.GetInt("Coin", -1), summary.GetProperty("coins").GetInt32());
+        Assert.Equal(store.GetInt("Coin", -1), JsonDocument.Parse(lines[2]).RootElement.GetProperty("coins").GetInt32());
+        Assert.Equal(store.GetInt("HighScore", -1), summary.GetProperty("highScore").GetInt32());
+        // The tutorial's upgrade step bought the first strength level.
+        Assert.True(store.GetInt("StrengthLevel", 1) >= 2);
+    }
+
+    [Fact]
+    public void ABotRunGoesOnFromTheProgressLeftInTheFolder()
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var first = ProgramRun.Start(["--headless", "--rounds", "3", "--data-dir", folder], environment);
+        var second = ProgramRun.Start(["--headless", "--rounds", "1", "--data-dir", folder], environment);
+
+        Assert.Equal((0, 0), (first.exitCode, second.exitCode));
+        var before = JsonDocument.Parse(first.output.Trim().Split('\n')[^1]).RootElement.GetProperty("summary");
+        var after = JsonDocument.Parse(second.output.Trim().Split('\n')[^1]).RootElement.GetProperty("summary");
+        Assert.True(after.GetProperty("playerLevel").GetInt32() >= before.GetProperty("playerLevel").GetInt32());
+        Assert.True(after.GetProperty("highScore").GetInt32() >= before.GetProperty("highScore").GetInt32());
+        Assert.Equal(3, after.GetProperty("tutorialShow").GetInt32());
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Mollisand.Engine.Storage;
+using Mollisand.Game.Bot;
+using Mollisand.Game.Core;
+
+namespace Mollisand.Game.Tests.Bot;
+
+/// <summary>The round bot on the shipped scenes, headless, with a memory store and a fixed clock.</summary>
+public sealed class RoundBotTests
+{
+    private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    public RoundBotTests() => GameManager.localTimeZone = TimeZoneInfo.Utc;
+
+    [Fact]
+    public void TheSameSeedAndStorePlayTheSameRounds()
+    {
+        var first = Run(2, new MemoryKeyValueStore(), seed: 11);
+        var second = Run(2, new MemoryKeyValueStore(), seed: 11);
+
+        Assert.Equal(first.output, second.output);
+        Assert.Equal(3, first.output.Trim().Split('\n').Length);
+    }
+
+    [Fact]
+    public void BetweenRoundsTheCheaperOfStrengthAndBounceIsBoughtUntilNeitherIsAffordable()
+    {
+        // Both first levels and one coin short of a second level of either.
+        var purse = 2 * Price(1) + Price(2) - 1;
+        var store = Returning(("Coin", purse));
+
+        var (summary, output) = Run(1, store);
+
+        Assert.Equal((2, 2, 1), (GameManager.StrengthLevel, GameManager.SpringLevel, GameManager.TimeEarnLevel));
+        Assert.Equal(2, summary.upgradesBought);
+        var round = JsonDocument.Parse(output.Split('\n')[0]).RootElement;
+        Assert.Equal(2, round.GetProperty("upgradesBought").GetInt32());
+        var payout = round.GetProperty("payout").GetInt32();
+        // What was left before the pitch, the payout and the coins picked up on the field.
+        Assert.True(summary.coins >= Price(2) - 1 + payout, $"{summary.coins} coins after a round that paid {payout}");
+        Assert.Equal(store.GetInt("Coin", 0), summary.coins);
+    }
+
+    [Fact]
+    public void ARoundStartOfferIsClosedWithoutTakingIt()
+    {
+        var store = Returning(("PlayerLevel", 5), ("GetNewCharLevel", 99));
+
+        Run(2, store);
+
+        // Shown at three round starts, then moved five levels on; never taken.
+        Assert.Equal(10, store.GetInt("GetPerfectHitLevel", 0));
+        Assert.Equal(0, store.GetInt("GetNewGiftTipNum", -1));
+        Assert.Equal(0, store.GetInt("GiftPerfectHitNum", 0));
+        Assert.Equal("001", GameManager.mCurrentCharId);
+    }
+
+    /// <summary>A player past the tutorial who has taken today's gift.</summary>
+    private static MemoryKeyValueStore Returning(params (string key, int value)[] values)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("TutorialShow", 3);
+        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Start.Date));
+        foreach (var (key, value) in values)
+        {
+            store.SetInt(key, value);
+        }
+        return store;
+    }
+
+    private static (BotSummary summary, string output) Run(int rounds, KeyValueStore store, ulong seed = 1)
+    {
+        var output = new StringWriter();
+        var summary = RoundBot.Play(rounds, store, seed, Start, output);
+        return (summary, output.ToString());
+    }
+
+    private static int Price(int level) => GameConfig.Load().ballLevelConfig.bundles[level - 1].level_coincost;
+}
