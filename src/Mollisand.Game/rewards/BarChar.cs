@@ -52,10 +52,7 @@ public sealed class BarChar : Behaviour
         {
             panel.buttonAdsBarId = charId;
         }
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(6);
-        }
+        SDKManager.Instance.TryPlayVideoAd(6);
     }
 
     protected override void Awake() => UpdateCharacter();

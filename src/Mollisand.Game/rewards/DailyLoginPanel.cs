@@ -68,10 +68,7 @@ public sealed class DailyLoginPanel : Behaviour
 
     public void ButtonDoubleGetDailyGift()
     {
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(3);
-        }
+        SDKManager.Instance.TryPlayVideoAd(3);
     }
 
     /// <summary>The video was watched: today's gift, doubled.</summary>

@@ -65,9 +65,9 @@ public sealed class TimeEarnPanel : Behaviour
 
     public void ButtonDoubleCollectCoin()
     {
-        if (!isCollect && SDKManager.Instance.CanPlayVideoAd())
+        if (!isCollect)
         {
-            SDKManager.Instance.PlayVideoAd(2);
+            SDKManager.Instance.TryPlayVideoAd(2);
         }
     }
 

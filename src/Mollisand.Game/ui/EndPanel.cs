@@ -148,10 +148,7 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(0);
-        }
+        SDKManager.Instance.TryPlayVideoAd(0);
         SDKManager.Instance.GameEvent(coinType switch
         {
             6 => "EndPanelButtonAds_6X",
