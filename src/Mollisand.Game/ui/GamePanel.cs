@@ -64,7 +64,7 @@ public partial class GamePanel : Behaviour
 
     protected override void Start()
     {
-        SelectStrengthTab();
+        ShowTab(0);
         UpdateUI();
         ResetAdsButton();
         UpdateHasNewCharTag();
@@ -218,7 +218,7 @@ public partial class GamePanel : Behaviour
     public void Show()
     {
         gameObject.SetActive(true);
-        SelectStrengthTab();
+        ShowTab(0);
         UpdateUI();
         ResetAdsButton();
         UpdateHasNewCharTag();
