@@ -62,12 +62,12 @@ internal static class SkillTabsLayout
     {
         var name = char.ToLowerInvariant(id[0]) + id[1..];
         var tab = new SkillTab();
-        var icon = UiKit.Button(tabs, "btn" + id + "Icon", "anniu2", new Vector2(x, HeaderY), HeaderSize, select, title, Theme.BodySize);
+        var icon = UiKit.Button(tabs, "btn" + id + "Icon", "anniu1", new Vector2(x, HeaderY), HeaderSize, select, title, Theme.BodySize);
         tab.icon = icon.gameObject;
 
         var after = UiKit.Group(tabs, "btn" + id + "After");
         tab.after = after;
-        var header = UiKit.Sprite(after.transform, "Header", "anniu1", new Vector2(x, HeaderY), HeaderSize + new Vector2(0f, 8f), 2);
+        var header = UiKit.Sprite(after.transform, "Header", "anniu2", new Vector2(x, HeaderY), HeaderSize + new Vector2(0f, 8f), 2);
         header.type = UISpriteType.Sliced;
         header.raycastTarget = true;
         UiKit.Label(header.transform, "Caption", title, Vector2.Zero, Theme.BodySize, Theme.Accent, 3, bold: true, width: HeaderSize.X - 24f);
