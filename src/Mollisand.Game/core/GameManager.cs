@@ -255,7 +255,6 @@ public partial class GameManager : Behaviour
         {
             mBaseBall.UpdateMesh(mesh);
         }
-        mBaseBall.transform.position = new Vector3(0, 1.2f, 14);
     }
 
     /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
