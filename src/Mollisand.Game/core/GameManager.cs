@@ -227,9 +227,9 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
-        CountDownOffer("ShowAdsUpdateStrengthTime");
-        CountDownOffer("ShowAdsUpdateSpringTime");
-        CountDownOffer("ShowAdsUpdateTimeEarnTime");
+        CountDownOffer(savedShowAdsUpdateStrengthTime);
+        CountDownOffer(savedShowAdsUpdateSpringTime);
+        CountDownOffer(savedShowAdsUpdateTimeEarnTime);
         GameTimes++;
         GameAdsTimes++;
         SendPitchEvents();
@@ -415,13 +415,12 @@ public partial class GameManager : Behaviour
         return shown >= 3;
     }
 
-    private static void CountDownOffer(string key)
+    private static void CountDownOffer(StoredInt roundsLeft)
     {
-        var left = Store.GetInt(key, 0);
+        var left = roundsLeft.Read();
         if (left > 0)
         {
-            Store.SetInt(key, left - 1);
-            Store.Save();
+            roundsLeft.Write(left - 1);
         }
     }
 
