@@ -57,19 +57,8 @@ public sealed class CapsuleCollider : Collider
     internal override void Sweep(in Double3 origin, in Double3 delta, double radius, ref ShapeHit hit) =>
         SweepMath.RayCapsule(origin, delta, worldA, worldB, worldRadius + radius, true, ref hit);
 
-    internal override void CollectContacts(in Double3 centre, double radius, double reach, List<Contact> contacts)
-    {
-        var closest = SweepMath.ClosestOnSegment(centre, worldA, worldB);
-        var offset = centre - closest;
-        var length = offset.Length();
-        var distance = length - worldRadius;
-        if (distance > radius + reach)
-        {
-            return;
-        }
-        var normal = length > 1e-12 ? offset / length : new Double3(0, 1, 0);
-        AddContact(contacts, closest + normal * worldRadius, normal, distance, true);
-    }
+    internal override void CollectContacts(in Double3 centre, double radius, double reach, List<Contact> contacts) =>
+        AddRoundContact(contacts, centre, SweepMath.ClosestOnSegment(centre, worldA, worldB), worldRadius, radius, reach);
 
     private protected override void Rebuild(in Matrix4x4 localToWorld)
     {

@@ -119,6 +119,21 @@ public abstract class Collider : Behaviour
     private protected void AddContact(List<Contact> contacts, in Double3 point, in Double3 normal, double distance, bool face) =>
         contacts.Add(new Contact { collider = this, point = point, normal = normal, distance = distance, face = face });
 
+    // A sphere or capsule is its core (a point, a segment) grown by a radius: the contact lies on the line from
+    // the nearest core point to the ball's centre.
+    private protected void AddRoundContact(List<Contact> contacts, in Double3 centre, in Double3 core, double coreRadius, double radius, double reach)
+    {
+        var offset = centre - core;
+        var length = offset.Length();
+        var distance = length - coreRadius;
+        if (distance > radius + reach)
+        {
+            return;
+        }
+        var normal = length > 1e-12 ? offset / length : new Double3(0, 1, 0);
+        AddContact(contacts, core + normal * coreRadius, normal, distance, true);
+    }
+
     private protected static Double3 TransformPoint(in Matrix4x4 m, Vector3 p) => new(
         (double)p.X * m.M11 + (double)p.Y * m.M21 + (double)p.Z * m.M31 + m.M41,
         (double)p.X * m.M12 + (double)p.Y * m.M22 + (double)p.Z * m.M32 + m.M42,

@@ -36,18 +36,8 @@ public sealed class SphereCollider : Collider
     internal override void Sweep(in Double3 origin, in Double3 delta, double radius, ref ShapeHit hit) =>
         SweepMath.RaySphere(origin, delta, worldCentre, worldRadius + radius, true, ref hit);
 
-    internal override void CollectContacts(in Double3 centre, double radius, double reach, List<Contact> contacts)
-    {
-        var offset = centre - worldCentre;
-        var length = offset.Length();
-        var distance = length - worldRadius;
-        if (distance > radius + reach)
-        {
-            return;
-        }
-        var normal = length > 1e-12 ? offset / length : new Double3(0, 1, 0);
-        AddContact(contacts, worldCentre + normal * worldRadius, normal, distance, true);
-    }
+    internal override void CollectContacts(in Double3 centre, double radius, double reach, List<Contact> contacts) =>
+        AddRoundContact(contacts, centre, worldCentre, worldRadius, radius, reach);
 
     private protected override void Rebuild(in Matrix4x4 localToWorld)
     {

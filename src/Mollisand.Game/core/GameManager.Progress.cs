@@ -19,136 +19,159 @@ public partial class GameManager
 
     private static KeyValueStore Store => KeyValueStore.current;
 
+    private static readonly StoredInt savedPlayerLevel = new("PlayerLevel", 1);
+    private static readonly StoredInt savedHighScore = new("HighScore", 0);
+    private static readonly StoredInt savedCoin = new("Coin", 0);
+    private static readonly StoredInt savedGold = new("Gold", 0);
+    private static readonly StoredInt savedStrengthLevel = new("StrengthLevel", 1);
+    private static readonly StoredInt savedSpringLevel = new("SpringLevel", 1);
+    private static readonly StoredInt savedTimeEarnLevel = new("TimeEarnLevel", 1);
+    private static readonly StoredInt savedAdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
+    private static readonly StoredInt savedAdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
+    private static readonly StoredInt savedAdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
+    private static readonly StoredInt savedShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0);
+    private static readonly StoredInt savedShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0);
+    private static readonly StoredInt savedShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0);
+    private static readonly StoredInt savedGetNewCharLevel = new("GetNewCharLevel", 3);
+    private static readonly StoredInt savedGetPerfectHitLevel = new("GetPerfectHitLevel", 5);
+    private static readonly StoredInt savedGetNewGiftTipNum = new("GetNewGiftTipNum", 0);
+    private static readonly StoredInt savedGiftPackageNum = new("GiftPackageNum_2", 1);
+    private static readonly StoredInt savedGiftPerfectHitNum = new("GiftPerfectHitNum", 0);
+    private static readonly StoredInt savedHasNewCharTip = new("HasNewCharTip", 0);
+    private static readonly StoredText savedCurrentCharId = new("CurrentCharId", "001");
+    private static readonly StoredText savedCurrentBallId = new("CurrentBallId", "01");
+    private static readonly StoredText savedCurrentBarId = new("CurrentBarId", "01");
+
     public static int PlayerLevel
     {
-        get => playerlevel = Store.GetInt("PlayerLevel", 1);
-        set => playerlevel = WriteInt("PlayerLevel", value);
+        get => playerlevel = savedPlayerLevel.Read();
+        set => playerlevel = savedPlayerLevel.Write(value);
     }
 
     public static int HighScore
     {
-        get => highscore = Store.GetInt("HighScore", 0);
-        set => highscore = WriteInt("HighScore", value);
+        get => highscore = savedHighScore.Read();
+        set => highscore = savedHighScore.Write(value);
     }
 
     public static int Coin
     {
-        get => coin = Store.GetInt("Coin", 0);
-        set => coin = WriteInt("Coin", value);
+        get => coin = savedCoin.Read();
+        set => coin = savedCoin.Write(value);
     }
 
     public static int Gold
     {
-        get => gold = Store.GetInt("Gold", 0);
-        set => gold = WriteInt("Gold", value);
+        get => gold = savedGold.Read();
+        set => gold = savedGold.Write(value);
     }
 
     public static int StrengthLevel
     {
-        get => strengthlevel = Store.GetInt("StrengthLevel", 1);
+        get => strengthlevel = savedStrengthLevel.Read();
         set => strengthlevel = WriteSkillLevel("Strength", value);
     }
 
     public static int SpringLevel
     {
-        get => springlevel = Store.GetInt("SpringLevel", 1);
+        get => springlevel = savedSpringLevel.Read();
         set => springlevel = WriteSkillLevel("Spring", value);
     }
 
     public static int TimeEarnLevel
     {
-        get => timeEarnlevel = Store.GetInt("TimeEarnLevel", 1);
+        get => timeEarnlevel = savedTimeEarnLevel.Read();
         set => timeEarnlevel = WriteSkillLevel("TimeEarn", value);
     }
 
     public static int AdsUpdateStrengthLevel
     {
-        get => Store.GetInt("AdsUpdateStrengthLevel", 3);
-        set => WriteInt("AdsUpdateStrengthLevel", value);
+        get => savedAdsUpdateStrengthLevel.Read();
+        set => savedAdsUpdateStrengthLevel.Write(value);
     }
 
     public static int AdsUpdateSpringLevel
     {
-        get => Store.GetInt("AdsUpdateSpringLevel", 3);
-        set => WriteInt("AdsUpdateSpringLevel", value);
+        get => savedAdsUpdateSpringLevel.Read();
+        set => savedAdsUpdateSpringLevel.Write(value);
     }
 
     public static int AdsUpdateTimeEarnLevel
     {
-        get => Store.GetInt("AdsUpdateTimeEarnLevel", 3);
-        set => WriteInt("AdsUpdateTimeEarnLevel", value);
+        get => savedAdsUpdateTimeEarnLevel.Read();
+        set => savedAdsUpdateTimeEarnLevel.Write(value);
     }
 
     public static int ShowAdsUpdateStrengthTime
     {
-        get => Store.GetInt("ShowAdsUpdateStrengthTime", 0);
-        set => WriteInt("ShowAdsUpdateStrengthTime", value);
+        get => savedShowAdsUpdateStrengthTime.Read();
+        set => savedShowAdsUpdateStrengthTime.Write(value);
     }
 
     public static int ShowAdsUpdateSpringTime
     {
-        get => Store.GetInt("ShowAdsUpdateSpringTime", 0);
-        set => WriteInt("ShowAdsUpdateSpringTime", value);
+        get => savedShowAdsUpdateSpringTime.Read();
+        set => savedShowAdsUpdateSpringTime.Write(value);
     }
 
     public static int ShowAdsUpdateTimeEarnTime
     {
-        get => Store.GetInt("ShowAdsUpdateTimeEarnTime", 0);
-        set => WriteInt("ShowAdsUpdateTimeEarnTime", value);
+        get => savedShowAdsUpdateTimeEarnTime.Read();
+        set => savedShowAdsUpdateTimeEarnTime.Write(value);
     }
 
     public static int GetNewCharLevel
     {
-        get => getNewCharLevel = Store.GetInt("GetNewCharLevel", 3);
-        set => getNewCharLevel = WriteInt("GetNewCharLevel", value);
+        get => getNewCharLevel = savedGetNewCharLevel.Read();
+        set => getNewCharLevel = savedGetNewCharLevel.Write(value);
     }
 
     public static int GetPerfectHitLevel
     {
-        get => getPerfectHitLevel = Store.GetInt("GetPerfectHitLevel", 5);
-        set => getPerfectHitLevel = WriteInt("GetPerfectHitLevel", value);
+        get => getPerfectHitLevel = savedGetPerfectHitLevel.Read();
+        set => getPerfectHitLevel = savedGetPerfectHitLevel.Write(value);
     }
 
     public static int GetNewGiftTipNum
     {
-        get => Store.GetInt("GetNewGiftTipNum", 0);
-        set => WriteInt("GetNewGiftTipNum", value);
+        get => savedGetNewGiftTipNum.Read();
+        set => savedGetNewGiftTipNum.Write(value);
     }
 
     public static int mGiftPackageNum
     {
-        get => giftPackageNum = Store.GetInt("GiftPackageNum_2", 1);
-        set => giftPackageNum = WriteInt("GiftPackageNum_2", value);
+        get => giftPackageNum = savedGiftPackageNum.Read();
+        set => giftPackageNum = savedGiftPackageNum.Write(value);
     }
 
     public static int mGiftPerfectHitNum
     {
-        get => giftPerfectHitNum = Store.GetInt("GiftPerfectHitNum", 0);
-        set => giftPerfectHitNum = WriteInt("GiftPerfectHitNum", value);
+        get => giftPerfectHitNum = savedGiftPerfectHitNum.Read();
+        set => giftPerfectHitNum = savedGiftPerfectHitNum.Write(value);
     }
 
     public static bool mHasNewCharTip
     {
-        get => hasNewCharTip = Store.GetInt("HasNewCharTip", 0) > 0;
-        set => hasNewCharTip = WriteInt("HasNewCharTip", value ? 1 : 0) > 0;
+        get => hasNewCharTip = savedHasNewCharTip.Read() > 0;
+        set => hasNewCharTip = savedHasNewCharTip.Write(value ? 1 : 0) > 0;
     }
 
     public static string mCurrentCharId
     {
-        get => currentCharId = Store.GetString("CurrentCharId", "001");
-        set => currentCharId = WriteString("CurrentCharId", value);
+        get => currentCharId = savedCurrentCharId.Read();
+        set => currentCharId = savedCurrentCharId.Write(value);
     }
 
     public static string mCurrentBallId
     {
-        get => currentBallId = Store.GetString("CurrentBallId", "01");
-        set => currentBallId = WriteString("CurrentBallId", value);
+        get => currentBallId = savedCurrentBallId.Read();
+        set => currentBallId = savedCurrentBallId.Write(value);
     }
 
     public static string mCurrentBarId
     {
-        get => currentBarId = Store.GetString("CurrentBarId", "01");
-        set => currentBarId = WriteString("CurrentBarId", value);
+        get => currentBarId = savedCurrentBarId.Read();
+        set => currentBarId = savedCurrentBarId.Write(value);
     }
 
     /// <summary>Rebuilds the unlock tables from the designer's lists and the stored tables, loads the settings, and writes the tables back.</summary>
@@ -282,20 +305,6 @@ public partial class GameManager
             text.Append(id).Append(',').Append(value);
         }
         return text.ToString();
-    }
-
-    private static int WriteInt(string key, int value)
-    {
-        Store.SetInt(key, value);
-        Store.Save();
-        return value;
-    }
-
-    private static string WriteString(string key, string value)
-    {
-        Store.SetString(key, value);
-        Store.Save();
-        return value;
     }
 
     // Reaching the stored milestone arms a free upgrade by video for the next two pitches and moves it 3 on.

@@ -227,9 +227,9 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
-        CountDownOffer("ShowAdsUpdateStrengthTime");
-        CountDownOffer("ShowAdsUpdateSpringTime");
-        CountDownOffer("ShowAdsUpdateTimeEarnTime");
+        CountDownOffer(savedShowAdsUpdateStrengthTime);
+        CountDownOffer(savedShowAdsUpdateSpringTime);
+        CountDownOffer(savedShowAdsUpdateTimeEarnTime);
         GameTimes++;
         GameAdsTimes++;
         SendPitchEvents();
@@ -255,7 +255,6 @@ public partial class GameManager : Behaviour
         {
             mBaseBall.UpdateMesh(mesh);
         }
-        mBaseBall.transform.position = new Vector3(0, 1.2f, 14);
     }
 
     /// <summary>The ball has come to rest at <paramref name="position"/>; the end-of-round panel follows 1.3 s later.</summary>
@@ -354,13 +353,7 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delay(dtime, callback));
-
-    private static IEnumerator Delay(float dtime, Action callback)
-    {
-        yield return new WaitForSeconds(dtime);
-        callback();
-    }
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     private IEnumerator ShowCoinAnim(int lastcoin, int add)
     {
@@ -422,13 +415,12 @@ public partial class GameManager : Behaviour
         return shown >= 3;
     }
 
-    private static void CountDownOffer(string key)
+    private static void CountDownOffer(StoredInt roundsLeft)
     {
-        var left = Store.GetInt(key, 0);
+        var left = roundsLeft.Read();
         if (left > 0)
         {
-            Store.SetInt(key, left - 1);
-            Store.Save();
+            roundsLeft.Write(left - 1);
         }
     }
 

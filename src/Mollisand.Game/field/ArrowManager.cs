@@ -51,7 +51,7 @@ public sealed class ArrowManager : Behaviour
         DelayActoin(1.2f, StopForTutorial);
     }
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(FieldDelay.Run(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void Update()
     {

@@ -117,7 +117,7 @@ public sealed partial class BaseBall : Behaviour
 
     public void CatchGold() => PlayEffect(catchGoldEffect);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(FieldDelay.Run(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     private static void PlayEffect(ParticleEffect? effect)
     {

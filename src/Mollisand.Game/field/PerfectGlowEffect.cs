@@ -20,5 +20,5 @@ public sealed class PerfectGlowEffect : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(FieldDelay.Run(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 }

@@ -21,23 +21,11 @@ public sealed class BallChar : Behaviour
     public bool isLock;
     public Material? shaderNormal;
 
-    public void SetMesh(Mesh mesh)
-    {
-        if (meshModel != null)
-        {
-            meshModel.sharedMesh = mesh;
-        }
-    }
+    public void SetMesh(Mesh mesh) => PanelWidgets.SetMesh(meshModel, mesh);
 
     public void UpdateCharacter()
     {
-        var renderer = meshModel?.GetComponent<MeshRenderer>();
-        if (renderer != null)
-        {
-            // The template's own material is the normal look; keep it before the first silhouette replaces it.
-            shaderNormal ??= renderer.sharedMaterial;
-            renderer.sharedMaterial = isLock ? shaderBlack : shaderNormal;
-        }
+        PanelWidgets.ShowLocked(meshModel, isLock, shaderBlack, ref shaderNormal);
         PanelWidgets.Show(btnBuy, isLock && price < NotForSale);
         PanelWidgets.SetText(priceLabel, price.ToString(CultureInfo.InvariantCulture));
     }

@@ -20,24 +20,12 @@ public sealed class BarChar : Behaviour
     public bool isLock;
     public Material? shaderNormal;
 
-    public void SetMesh(Mesh mesh)
-    {
-        if (meshModel != null)
-        {
-            meshModel.sharedMesh = mesh;
-        }
-    }
+    public void SetMesh(Mesh mesh) => PanelWidgets.SetMesh(meshModel, mesh);
 
     public void UpdateCharacter()
     {
         PanelWidgets.SetText(priceLabel, priceFormat);
-        var renderer = meshModel?.GetComponent<MeshRenderer>();
-        if (renderer != null)
-        {
-            // The template's own material is the normal look; keep it before the first silhouette replaces it.
-            shaderNormal ??= renderer.sharedMaterial;
-            renderer.sharedMaterial = isLock ? shaderBlack : shaderNormal;
-        }
+        PanelWidgets.ShowLocked(meshModel, isLock, shaderBlack, ref shaderNormal);
         // Only the next bat in line can be had by video; the rest say when they come.
         var byVideo = isLock && charId == GameManager.Instance?.GetLastPreUnlockBarID();
         PanelWidgets.Show(lockLabel?.gameObject, isLock && !byVideo);
@@ -64,10 +52,7 @@ public sealed class BarChar : Behaviour
         {
             panel.buttonAdsBarId = charId;
         }
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(6);
-        }
+        SDKManager.Instance.TryPlayVideoAd(6);
     }
 
     protected override void Awake() => UpdateCharacter();

@@ -180,10 +180,7 @@ public sealed partial class CharacterPanel : Behaviour
 
     public void ButtonAds()
     {
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(1);
-        }
+        SDKManager.Instance.TryPlayVideoAd(1);
     }
 
     /// <summary>The free-gold video was watched.</summary>

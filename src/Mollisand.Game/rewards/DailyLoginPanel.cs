@@ -46,8 +46,7 @@ public sealed class DailyLoginPanel : Behaviour
         PanelWidgets.SetText(getGiftLabelInfo, (2L * giftNums[getGiftNums]).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            CancelInvoke(UpdateCoinDoubleBgByAds);
-            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
+            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -69,10 +68,7 @@ public sealed class DailyLoginPanel : Behaviour
 
     public void ButtonDoubleGetDailyGift()
     {
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(3);
-        }
+        SDKManager.Instance.TryPlayVideoAd(3);
     }
 
     /// <summary>The video was watched: today's gift, doubled.</summary>
@@ -146,11 +142,5 @@ public sealed class DailyLoginPanel : Behaviour
 
     private static T? At<T>(T[] items, int i) where T : class => i < items.Length ? items[i] : null;
 
-    private bool ApplyVideoLook()
-    {
-        var ready = SDKManager.Instance.CanPlayVideoAd();
-        PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
-        PanelWidgets.Show(adsBtnEffect, ready);
-        return ready;
-    }
+    private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(coinDoubleBtnSprite, adsBtnEffect, "d5_small");
 }

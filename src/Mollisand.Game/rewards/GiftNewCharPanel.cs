@@ -24,10 +24,7 @@ public sealed class GiftNewCharPanel : GiftPanel
     public override void ButtonVideoAds()
     {
         SDKManager.Instance.GameEvent("ButtonAdsToGetGiftNewChar");
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(7);
-        }
+        SDKManager.Instance.TryPlayVideoAd(7);
     }
 
     /// <summary>The video was watched: the character is the player's and steps up to bat.</summary>

@@ -54,10 +54,7 @@ public sealed class GiftPackagePanel : GiftPanel
         if (GameManager.mGiftPackageNum > 0)
         {
             SDKManager.Instance.GameEvent("ButtonAdsToGetTheEventGift");
-            if (SDKManager.Instance.CanPlayVideoAd())
-            {
-                SDKManager.Instance.PlayVideoAd(5);
-            }
+            SDKManager.Instance.TryPlayVideoAd(5);
             return;
         }
         Claim();

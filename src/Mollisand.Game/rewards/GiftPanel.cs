@@ -3,7 +3,6 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Rewards;
 
@@ -38,7 +37,7 @@ public abstract class GiftPanel : Behaviour
 
     public virtual void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(PanelSequence.Delay(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void OnDisable() => CancelInvoke(UpdateButtonBgByAds);
 
@@ -47,8 +46,7 @@ public abstract class GiftPanel : Behaviour
     {
         if (!ApplyVideoLook())
         {
-            CancelInvoke(UpdateButtonBgByAds);
-            InvokeRepeating(UpdateButtonBgByAds, 1f, 1f);
+            PanelWidgets.PollVideoLook(this, UpdateButtonBgByAds);
         }
     }
 
@@ -58,11 +56,5 @@ public abstract class GiftPanel : Behaviour
         SoundManager.Instance?.PlaySoundByType(GameSoundType.PlayerUpgrade);
     }
 
-    private bool ApplyVideoLook()
-    {
-        var ready = SDKManager.Instance.CanPlayVideoAd();
-        PanelWidgets.Show(adsButtonEffect, ready);
-        PanelWidgets.SetSprite(adsButtonSprite, ready ? "d1_small" : "d4_small");
-        return ready;
-    }
+    private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(adsButtonSprite, adsButtonEffect, "d1_small");
 }

@@ -11,10 +11,7 @@ public sealed class GiftPerfectHitPanel : GiftPanel
     public override void ButtonVideoAds()
     {
         SDKManager.Instance.GameEvent("ButtonAdsToPerfectHit");
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(8);
-        }
+        SDKManager.Instance.TryPlayVideoAd(8);
     }
 
     /// <summary>The video was watched: the next three pitches are perfect whatever the aim.</summary>

@@ -35,8 +35,7 @@ public sealed class TimeEarnPanel : Behaviour
         PanelWidgets.SetText(coinDoubleBtnLabel, "Double > $" + (2L * coin).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            CancelInvoke(UpdateCoinDoubleBgByAds);
-            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
+            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -66,9 +65,9 @@ public sealed class TimeEarnPanel : Behaviour
 
     public void ButtonDoubleCollectCoin()
     {
-        if (!isCollect && SDKManager.Instance.CanPlayVideoAd())
+        if (!isCollect)
         {
-            SDKManager.Instance.PlayVideoAd(2);
+            SDKManager.Instance.TryPlayVideoAd(2);
         }
     }
 
@@ -85,7 +84,7 @@ public sealed class TimeEarnPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(PanelSequence.Delay(dtime, callback));
+    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 
@@ -95,11 +94,5 @@ public sealed class TimeEarnPanel : Behaviour
         DelayActoin(1.2f, Hide);
     }
 
-    private bool ApplyVideoLook()
-    {
-        var ready = SDKManager.Instance.CanPlayVideoAd();
-        PanelWidgets.SetSprite(coinDoubleBtnSprite, ready ? "d5_small" : "d4_small");
-        PanelWidgets.Show(adsBtnEffect, ready);
-        return ready;
-    }
+    private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(coinDoubleBtnSprite, adsBtnEffect, "d5_small");
 }

@@ -50,6 +50,15 @@ public sealed class SDKManager : Behaviour
         SdkBridge.AD_PlayAd?.Invoke(PlayVideoAdFinished);
     }
 
+    /// <summary>Asks for a video when one is ready; a tap with none ready does nothing.</summary>
+    public void TryPlayVideoAd(int type)
+    {
+        if (CanPlayVideoAd())
+        {
+            PlayVideoAd(type);
+        }
+    }
+
     public void PlayVideoAdFinished(int result)
     {
         if (result != 1)

@@ -4,6 +4,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Rewards;
 using Mollisand.Game.Sdk;
 
 namespace Mollisand.Game.Ui;
@@ -77,20 +78,11 @@ public sealed class EndPanel : Behaviour
         SetText(coinLabel, "$" + GamePanel.Digits(coin));
         SetText(coinBtnLabel, "Collect $" + GamePanel.Digits(coin));
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        var pulse = LabelPulse();
-        if (pulse != null)
-        {
-            pulse.enabled = false;
-        }
         SetText(coinDoubleBtnLabel, "x" + GamePanel.Digits(coinType));
-        if (!SDKManager.Instance.CanPlayVideoAd())
+        if (!ApplyVideoLook())
         {
-            ShowNoVideo();
-            CancelInvoke(UpdateCoinDoubleBgByAds);
-            InvokeRepeating(UpdateCoinDoubleBgByAds, 1f, 1f);
-            return;
+            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
         }
-        ShowVideoReady();
     }
 
     /// <summary>Shows the first rival the high score has not passed (never the very first), or the top rank.</summary>
@@ -114,20 +106,7 @@ public sealed class EndPanel : Behaviour
         SetText(fbMeter, "in " + GamePanel.Digits(fbScores[shown] - score) + " m.");
     }
 
-    public void UpdateCoinDoubleBgByAds()
-    {
-        var pulse = LabelPulse();
-        if (pulse != null)
-        {
-            pulse.enabled = false;
-        }
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            ShowVideoReady();
-            return;
-        }
-        ShowNoVideo();
-    }
+    public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
 
     public void ButtonCollectCoin()
     {
@@ -148,10 +127,7 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        if (SDKManager.Instance.CanPlayVideoAd())
-        {
-            SDKManager.Instance.PlayVideoAd(0);
-        }
+        SDKManager.Instance.TryPlayVideoAd(0);
         SDKManager.Instance.GameEvent(coinType switch
         {
             6 => "EndPanelButtonAds_6X",
@@ -177,7 +153,7 @@ public sealed class EndPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 
@@ -205,6 +181,25 @@ public sealed class EndPanel : Behaviour
         Hide();
         GameManager.Instance?.GameReset();
     });
+
+    private bool ApplyVideoLook()
+    {
+        var pulse = LabelPulse();
+        if (pulse != null)
+        {
+            pulse.enabled = false;
+        }
+        var ready = SDKManager.Instance.CanPlayVideoAd();
+        if (ready)
+        {
+            ShowVideoReady();
+        }
+        else
+        {
+            ShowNoVideo();
+        }
+        return ready;
+    }
 
     private void ShowNoVideo()
     {

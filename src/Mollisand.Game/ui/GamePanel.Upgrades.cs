@@ -218,20 +218,17 @@ public partial class GamePanel
 
     private void SelectTab(int tab)
     {
+        ShowTab(tab);
+        PlaySound(GameSoundType.ButtonTabNew);
+    }
+
+    private void ShowTab(int tab)
+    {
         UpdateTabColor(tab);
         for (var i = 0; i < 3; i++)
         {
             SetActive(Skills[i].after, i == tab);
         }
-        PlaySound(GameSoundType.ButtonTabNew);
-    }
-
-    private void SelectStrengthTab()
-    {
-        UpdateTabColor(0);
-        SetActive(btnSpringAfter, false);
-        SetActive(btnTimeEarnAfter, false);
-        SetActive(btnStrengthAfter, true);
     }
 
     private void Buy(SkillView skill)
@@ -260,13 +257,7 @@ public partial class GamePanel
         foreach (var skill in Skills)
         {
             SetText(skill.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
-        }
-        foreach (var skill in Skills)
-        {
             SetText(skill.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-        }
-        foreach (var skill in Skills)
-        {
             SetText(skill.labelCost, "$" + Digits(skill.price));
         }
     }

@@ -64,7 +64,7 @@ public partial class GamePanel : Behaviour
 
     protected override void Start()
     {
-        SelectStrengthTab();
+        ShowTab(0);
         UpdateUI();
         ResetAdsButton();
         UpdateHasNewCharTag();
@@ -218,7 +218,7 @@ public partial class GamePanel : Behaviour
     public void Show()
     {
         gameObject.SetActive(true);
-        SelectStrengthTab();
+        ShowTab(0);
         UpdateUI();
         ResetAdsButton();
         UpdateHasNewCharTag();
@@ -227,13 +227,7 @@ public partial class GamePanel : Behaviour
     public void Hide() => gameObject.SetActive(false);
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time; it ends with the screen.</summary>
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delay(seconds, action));
-
-    internal static IEnumerator Delay(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     internal static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 

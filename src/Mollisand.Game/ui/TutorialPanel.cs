@@ -85,7 +85,7 @@ public sealed class TutorialPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
     protected override void Update()

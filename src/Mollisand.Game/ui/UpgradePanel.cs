@@ -30,5 +30,5 @@ public sealed class UpgradePanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(GamePanel.Delay(seconds, action));
+    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 }
