@@ -5,17 +5,37 @@ namespace Mollisand.Game.Tests.Core;
 
 /// <summary>
 /// Makes content/GameConfig.json. The curves and the reasons for them are in content/README.md; in short:
-/// targets rise smoothly from 100 m to about 50 km, the round's base payout by 3 % a level, and every price
-/// is a share of what a round pays at that level, so that a player who keeps strength and bounce near the
-/// player level pays for the next level of both in two to four rounds.
+/// targets follow the distances measured on the real field for a player whose skills match the level, from
+/// 180 m to about 38 km, the round's base payout grows by 3 % a level, and every price is a share of what a
+/// round pays at that level, so that a player who keeps strength and bounce near the player level pays for
+/// the next level of both in two to five rounds.
 /// </summary>
 public static class GameConfigGenerator
 {
     public const int PlayerRows = 199;
     public const int SkillRows = 198;
 
-    /// <summary>Distance to leave level L (row L): 100 m at level 1, about 50 km at level 198.</summary>
-    public static int Target(int row) => row == 0 ? 50 : Nice(100 * Math.Pow(1 + (row - 1) / 10.0, 2.05));
+    /// <summary>Skill levels (strength = bounce = player level) at which the ball was measured on the real field.</summary>
+    public static readonly int[] MeasuredLevels = [1, 2, 3, 5, 10, 15, 20, 30, 40, 50, 60, 80, 100, 125, 150, 175, 198];
+
+    /// <summary>Metres of an average hit (the arrow 10° off the centre line) at <see cref="MeasuredLevels"/>.</summary>
+    public static readonly int[] MeasuredAverage = [161, 172, 314, 508, 715, 1204, 1808, 2532, 3659, 4897, 6847, 9769, 12972, 17339, 22081, 27263, 32375];
+
+    /// <summary>Metres of a straight hit (the arrow just outside the perfect zone) at <see cref="MeasuredLevels"/>.</summary>
+    public static readonly int[] MeasuredStraight = [192, 206, 365, 605, 1106, 1313, 1837, 3386, 4428, 5990, 8386, 12163, 16439, 22467, 29230, 36755, 44316];
+
+    /// <summary>
+    /// Distance to leave level L (row L): halfway (geometrically) between the measured average and straight hits
+    /// of a player whose skills match the level, so a good hit leaves it: 180 m at level 1, about 38 km at 198.
+    /// </summary>
+    public static int Target(int row) => row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)));
+
+    /// <summary>
+    /// Metres of an average hit for a player whose strength and bounce average <paramref name="skill"/>: the measured
+    /// curve, scaled by the player level's power bonus (the distance follows the power nearly linearly).
+    /// </summary>
+    public static double AverageDistance(double skill, int playerLevel) =>
+        Measured(MeasuredAverage, skill) * PowerBonus(playerLevel) / PowerBonus(skill);
 
     /// <summary>Base coin amount of a round at level L (row L): 100 at level 1, 3 % more each level.</summary>
     public static int CoinDistance(int row) => (int)Math.Round(100 * Math.Pow(1.03, row - 1));
@@ -23,8 +43,22 @@ public static class GameConfigGenerator
     /// <summary>Flat coin bonus of level row + 1, added to score / target in the payout.</summary>
     public static double AddCoin(int row) => Math.Round(0.1 + 0.005 * row, 4);
 
-    /// <summary>Hit-power bonus of level row + 1: half a percent a level.</summary>
-    public static double PlayerAddPower(int row) => Math.Round(0.005 * row, 4);
+    /// <summary>Hit-power bonus of level row + 1: one percent a level.</summary>
+    public static double PlayerAddPower(int row) => Math.Round(PowerBonus(row + 1) - 1, 4);
+
+    private static double PowerBonus(double level) => 1 + 0.01 * (level - 1);
+
+    /// <summary>A measured curve between its points, growing by a steady ratio from one point to the next.</summary>
+    private static double Measured(int[] metres, double level)
+    {
+        var i = 1;
+        while (i < MeasuredLevels.Length - 1 && MeasuredLevels[i] < level)
+        {
+            i++;
+        }
+        var part = Math.Clamp((level - MeasuredLevels[i - 1]) / (MeasuredLevels[i] - MeasuredLevels[i - 1]), 0, 1);
+        return metres[i - 1] * Math.Pow(metres[i] / (double)metres[i - 1], part);
+    }
 
     /// <summary>Base value of a coin pickup: about 3 % of the round's base payout.</summary>
     public static int CoinExtra(int row) => Math.Max(2, (int)Math.Round(0.03 * CoinDistance(row)));
@@ -38,8 +72,8 @@ public static class GameConfigGenerator
     /// <summary>What a round at the target pays at level s, without the beginner's 80.</summary>
     public static double RoundPay(int level) => CoinDistance(level) * (1 + AddCoin(level - 1));
 
-    /// <summary>Price of the upgrade from level s: 1.5 rounds' pay at first, 2.4 rounds from about level 50.</summary>
-    public static int Cost(int level) => Nice((2.4 - 0.9 * Math.Exp(-(level - 1) / 15.0)) * RoundPay(level));
+    /// <summary>Price of the upgrade from level s: 1.5 rounds' pay at first, 2.2 from about level 50, 3.3 at the top.</summary>
+    public static int Cost(int level) => Nice((2.2 - 0.7 * Math.Exp(-(level - 1) / 15.0)) * (1 + 0.5 * Math.Pow(level / 198.0, 2)) * RoundPay(level));
 
     /// <summary>Coins for 120 minutes away: one and a half rounds' pay at the offline level.</summary>
     public static int OfflineCoins(int level) => Nice(1.5 * RoundPay(level));

@@ -36,13 +36,13 @@ public sealed class GameConfigTests
         Assert.InRange(HitPower(skills[149], players[149]), 2_000, 20_000);
     }
 
-    // The tuning model: a player whose strength and bounce average k reaches about the target of level k
-    // (give or take a fifth), collects ten coins a round and buys the cheaper of the two whenever it can.
+    // The tuning model: a player whose hits go as far as the measured ones for its skills and level, collects
+    // ten coins a round and raises the lower of strength and bounce whenever it can.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void GreedyPlayerLevelsUpEveryTwoToFourRoundsWithoutAWall(int seed)
+    public void GreedyPlayerLevelsUpEveryTwoToFiveRoundsWithoutAWall(int seed)
     {
         var rounds = GreedyPlayer.RoundsToReach(GameConfig.Load(), seed, [2, 10, 25, 50, 100, 150, 198]);
 
@@ -51,7 +51,7 @@ public sealed class GameConfigTests
         for (var i = 1; i < rounds.Count; i++)
         {
             var perLevel = (rounds.Values[i] - rounds.Values[i - 1]) / (double)(rounds.Keys[i] - rounds.Keys[i - 1]);
-            Assert.InRange(perLevel, 1.5, 4.5);
+            Assert.InRange(perLevel, 2, 5);
         }
     }
 

@@ -3,9 +3,10 @@ using Mollisand.Game.Core;
 namespace Mollisand.Game.Tests.Core;
 
 /// <summary>
-/// A model of an upgrading player, for checking the level tables: its round reaches the target of the level its
-/// strength and bounce average (between 0.8 and 1.3 of it), it earns the round's payout and ten coin pickups,
-/// spends on the cheaper of strength and bounce, and levels up as the controller does.
+/// A model of an upgrading player, for checking the level tables: its round goes as far as the measured average
+/// hit of its skills and level (<see cref="GameConfigGenerator.AverageDistance"/>), from 0.75 of it with the arrow at
+/// the end of the swing to 1.3 for a straight hit, the aim even over the swing; it earns the round's payout and
+/// ten coin pickups, raises the lower of strength and bounce whenever it can, and levels up as the controller does.
 /// </summary>
 public static class GreedyPlayer
 {
@@ -19,7 +20,7 @@ public static class GreedyPlayer
         long coins = 0;
         for (var round = 1; reached.Count < levels.Length && round < 5000; round++)
         {
-            var score = (int)(TargetAt(players, (strength + bounce) / 2.0) * (0.8 + 0.5 * random.NextDouble()));
+            var score = (int)(GameConfigGenerator.AverageDistance((strength + bounce) / 2.0, level) * (1.3 - 0.55 * random.NextDouble()));
             var payBase = players[level].level_addcoin_distance + (level <= 3 ? 80 : 0);
             coins += (int)(payBase * ((float)score / players[level].level_target + players[level - 1].level_addcoin));
             coins += 10 * (int)(players[level - 1].level_addcoin_extra * (players[level - 1].level_addcoin + 1));
@@ -48,12 +49,5 @@ public static class GreedyPlayer
             }
         }
         return reached;
-    }
-
-    private static double TargetAt(List<PlayerLevelConfigItem> rows, double level)
-    {
-        var below = Math.Min((int)level, rows.Count - 2);
-        var part = Math.Min(level - below, 1);
-        return rows[below].level_target + (rows[below + 1].level_target - rows[below].level_target) * part;
     }
 }

@@ -97,20 +97,23 @@ public sealed class CameraAndArrowTests
         var host = new HeadlessHost(frameTime: 0.001f);
         var scene = new FieldScene(host).Start();
         var arrow = scene.field.arrow.mArrow!;
-        var inside = 0;
+        var run = 0;
+        var longest = 0;
         var passes = 0;
         var was = false;
         for (var i = 0; i < 4000; i++)
         {
             host.Frame();
             var now = MathF.Abs(arrow.transform.rotation.Y) < BaseBall.PerfectLimit;
-            inside += now ? 1 : 0;
+            run = now ? run + 1 : 0;
+            longest = Math.Max(longest, run);
             passes += now && !was ? 1 : 0;
             was = now;
         }
-        // One pass of the centre line per second-long sweep.
-        Assert.InRange(passes, 3, 5);
-        Assert.InRange(inside / (float)passes, 60, 80);
+        // One pass of the centre line per sweep; the first may be cut short by the start of the swing.
+        var sweeps = 4 / FieldTuning.ArrowSwingSeconds;
+        Assert.InRange(passes, sweeps - 1, sweeps + 1);
+        Assert.InRange(longest, 60, 80);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class FlightTests
     }
 
     [Theory]
-    [InlineData(69, 10f, 0.5f, 5f)]
+    [InlineData(69, 10f, 0.5f, 4f)]
     [InlineData(70, 350f, 350f, 35f)]
     public void ARestingBallSettlesWithTheLevelsDrag(int level, float drag, float angularDrag, float mass)
     {

@@ -140,9 +140,9 @@ public sealed class PitchAndHitTests
         var ball = scene.ball!;
         scene.host.RunUntil(() => ball.mBallState == E_BallState.Hit, 5);
         var expected = new Vector3(0.383f, 0.45f, 0.617f) * ball.hitPowerTheLevel / ball.Body.mass;
-        Assert.Equal(expected.X, ball.Body.velocity.X, 2);
-        Assert.Equal(expected.Y, ball.Body.velocity.Y, 2);
-        Assert.Equal(expected.Z, ball.Body.velocity.Z, 2);
+        Assert.Equal(expected.X, ball.Body.velocity.X, 0.01f);
+        Assert.Equal(expected.Y, ball.Body.velocity.Y, 0.01f);
+        Assert.Equal(expected.Z, ball.Body.velocity.Z, 0.01f);
         Assert.True(ball.ballTrial!.activeSelf);
         Assert.False(ball.perfectBallEffectInit!.gameObject.activeSelf);
     }

@@ -7,8 +7,8 @@ namespace Mollisand.Game.Tests.Ui;
 public sealed class EndPanelTests
 {
     [Theory]
-    [InlineData(1, 50, 108)]
-    [InlineData(4, 85, 67)]
+    [InlineData(1, 50, 68)]
+    [InlineData(4, 85, 34)]
     public void PayoutFollowsTheLevelsRowsWithTheBeginnersBonusUpToLevelThree(int level, int score, int payout)
     {
         var scene = new ScreensScene().With("PlayerLevel", level).StartReady();
@@ -27,7 +27,7 @@ public sealed class EndPanelTests
     [Theory]
     [InlineData(0, 200)]
     [InlineData(30, 170)]
-    [InlineData(250, 54)]
+    [InlineData(250, 38)]
     public void TutorialsFirstRoundBringsThePurseTo200(int coins, int payout)
     {
         var scene = new ScreensScene().With("Coin", coins).Start();
@@ -52,7 +52,7 @@ public sealed class EndPanelTests
         scene.ui.endPanel.PlayAdsSuccess();
         scene.host.RunSeconds(3f);
 
-        Assert.Equal(108, GameManager.Coin);
+        Assert.Equal(68, GameManager.Coin);
         Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.CollectCoin)));
         Assert.False(ScreensScene.Showing("EndPanel"));
         Assert.Contains(Log.entries, entry => entry.message.Contains("came after the round was collected", StringComparison.Ordinal));
@@ -86,7 +86,7 @@ public sealed class EndPanelTests
         scene.WatchVideo();
         scene.host.RunSeconds(1.5f);
 
-        Assert.Equal(108 * type, GameManager.Coin);
+        Assert.Equal(68 * type, GameManager.Coin);
         Assert.False(ScreensScene.Showing("EndPanel"));
         Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
     }
@@ -102,7 +102,7 @@ public sealed class EndPanelTests
         scene.WatchVideo();
         scene.host.RunSeconds(2f);
 
-        Assert.Equal(108, GameManager.Coin);
+        Assert.Equal(68, GameManager.Coin);
         Assert.Equal(1, ScreensScene.LogCount("A video reward came after the round was collected; it is ignored."));
     }
 

@@ -45,7 +45,7 @@ public sealed class MainScreenTests
 
         Assert.False(ScreensScene.Showing("highScoreTag"));
         Assert.Equal("0m", ScreensScene.Text("scoreLabel"));
-        Assert.Equal("100", ScreensScene.Text("levelEndLabel"));
+        Assert.Equal("180", ScreensScene.Text("levelEndLabel"));
     }
 
     [Fact]
@@ -62,21 +62,21 @@ public sealed class MainScreenTests
     [Fact]
     public void LiveMarkerWithin60UnitsDimsTheHighScoreMarkerForGood()
     {
-        // Level 1's target is 100 m, so 50 m sits at 130 of the bar's 260 units; dimming starts above 70 units, 26.9 m.
-        var scene = new ScreensScene().With("HighScore", 50).StartReady();
+        // Level 1's target is 180 m, so 90 m sits at 130 of the bar's 260 units; dimming starts above 70 units, 48.5 m.
+        var scene = new ScreensScene().With("HighScore", 90).StartReady();
         var marker = scene.screen.highScoreTag!.GetComponent<UIPanel>()!;
         Assert.Equal(130f, scene.screen.highScoreTag.transform.localPosition.X, 3);
 
         scene.host.TapField();
-        scene.FlyTo(26);
+        scene.FlyTo(48);
         Assert.Equal(1f, marker.alpha);
-        Assert.Equal("26m", ScreensScene.Text("scoreLabel"));
-        Assert.Equal(0.26f, scene.screen.scoreProgressBar!.value, 4);
+        Assert.Equal("48m", ScreensScene.Text("scoreLabel"));
+        Assert.Equal(48 / 180f, scene.screen.scoreProgressBar!.value, 4);
 
-        scene.FlyTo(27);
+        scene.FlyTo(49);
         Assert.Equal(0.5f, marker.alpha);
 
-        scene.FinishRound(30);
+        scene.FinishRound(50);
         scene.Collect();
         Assert.Equal("0m", ScreensScene.Text("scoreLabel"));
         Assert.Equal(0.5f, marker.alpha);
@@ -177,13 +177,13 @@ public sealed class MainScreenTests
     {
         var scene = new ScreensScene().StartReady();
 
-        scene.PlayRoundTo(100);
+        scene.PlayRoundTo(180);
         scene.Click("ButtonCollectCoin");
         scene.host.RunSeconds(1.5f);
 
         Assert.True(ScreensScene.Showing("UpgradePanel"));
         Assert.Equal("2", ScreensScene.Text("lvLabel"));
-        Assert.Equal("+0.5% Strength", ScreensScene.Text("lvLabelPre"));
+        Assert.Equal("+1% Strength", ScreensScene.Text("lvLabelPre"));
         Assert.Equal("Lv.2", scene.ui.levelLabel.text);
         scene.host.RunSeconds(1.9f);
         Assert.False(ScreensScene.Showing("UpgradePanel"));

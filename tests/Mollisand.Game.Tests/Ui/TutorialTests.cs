@@ -13,8 +13,8 @@ public sealed class TutorialTests
         Assert.True(ScreensScene.Showing("tutorialStep0"));
         Assert.False(ScreensScene.Showing("buttonFBPre"));
 
-        // The tutorial's first hit has a fixed, weak power: only a hit near the centre line carries past the 30 m
-        // after which a resting ball ends the round, so this player aims straight.
+        // The tutorial's first hit has a fixed, weak power; this player aims straight (Balance/RoundEndTests taps the
+        // ends of the swing).
         AimAt(scene, 0f);
         scene.Click("ButtonTutorial");
         Assert.Equal(1, scene.store.GetInt("TutorialShow", 0));

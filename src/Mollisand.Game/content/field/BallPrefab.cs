@@ -26,6 +26,8 @@ public static class BallPrefab
         material.staticFriction = FieldTuning.BallFriction;
         // The ground has no bounce of its own, so the ball's level alone decides how high it bounces.
         material.bounceCombine = PhysicMaterialCombine.Maximum;
+        // A slick ball: a side hit that meets the walls keeps most of its run down the field.
+        material.frictionCombine = PhysicMaterialCombine.Minimum;
         var body = root.AddComponent<Rigidbody>();
         body.mass = FieldTuning.BallMass;
         body.drag = FieldTuning.BallDrag;

@@ -3,11 +3,11 @@ namespace Mollisand.Game.Content.Field;
 /// <summary>The template values of the field; README.md in this folder says how they were chosen.</summary>
 public static class FieldTuning
 {
-    public const float BallMass = 5f;
+    public const float BallMass = 4f;
     public const float BallRadius = 0.12f;
     public const float BallDrag = 0.1f;
     public const float BallAngularDrag = 0.5f;
-    public const float BallFriction = 0.5f;
+    public const float BallFriction = 0.1f;
     public const float GroundFriction = 0.6f;
 
     /// <summary>Half the width of the mown field, to the white side lines.</summary>
@@ -23,8 +23,8 @@ public static class FieldTuning
     public const float HomeGroundStart = -100f;
     public const float HomeGroundEnd = 65f;
 
-    public const float ArrowSwingDegrees = 50f;
-    public const float ArrowSwingSeconds = 1f;
+    public const float ArrowSwingDegrees = 40f;
+    public const float ArrowSwingSeconds = 0.8f;
 
     public const int PoolCopies = 2;
 }

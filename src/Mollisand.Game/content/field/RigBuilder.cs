@@ -78,7 +78,7 @@ public static class RigBuilder
         return wall;
     }
 
-    /// <summary>The aim arrow lying in front of the batter, swinging 50° either side of the centre line.</summary>
+    /// <summary>The aim arrow lying in front of the batter, swinging 40° either side of the centre line.</summary>
     public static ArrowManager Arrow(Transform parent)
     {
         var holder = new GameObject("ArrowManager");
