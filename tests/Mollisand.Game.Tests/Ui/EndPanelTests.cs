@@ -24,6 +24,21 @@ public sealed class EndPanelTests
         Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
     }
 
+    [Fact]
+    public void PayoutOfTheWorkedExample()
+    {
+        // Row 1 with target 100 and base 100, row 0 with a 10% coin bonus: 50 m pays (100 + 80) × (0.5 + 0.1).
+        var scene = new ScreensScene().StartReady();
+        var rows = scene.game.m_config!.playerLevelConfig.bundles;
+        rows[1].level_target = 100;
+        rows[1].level_addcoin_distance = 100;
+        rows[0].level_addcoin = 0.1f;
+
+        scene.PlayRoundTo(50);
+
+        Assert.Equal("$108", ScreensScene.Text("endCoinLabel"));
+    }
+
     [Theory]
     [InlineData(0, 200)]
     [InlineData(30, 170)]
