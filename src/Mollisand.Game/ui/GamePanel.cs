@@ -153,8 +153,8 @@ public partial class GamePanel : Behaviour
         SetActive(endScoreAnchor, false);
         UpdateAdsButtonState((int)StateOfRound());
         UpdateUI();
-        // Again now that UpdateUI has moved the high-score marker: the dimming depends on where it stands.
         UpdateScoreProgress(0);
+        UpdateAdsButton();
     }
 
     public void ShowEndScoreTag(int score)
