@@ -230,7 +230,7 @@ internal static class PhysicsWorld
                 }
                 catch (Exception exception)
                 {
-                    Log.Exception(exception, $"{behaviour.GetType().Name} on {behaviour.gameObject.name}");
+                    SceneRuntime.LogFault(behaviour, exception);
                 }
             }
         }
@@ -259,7 +259,7 @@ internal static class PhysicsWorld
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, $"{behaviour.GetType().Name} on {behaviour.gameObject.name}");
+                SceneRuntime.LogFault(behaviour, exception);
             }
         }
     }

@@ -228,9 +228,13 @@ internal static class SceneRuntime
         }
         catch (Exception exception)
         {
-            Log.Exception(exception, $"{behaviour.GetType().Name} on {behaviour.gameObject.name}");
+            LogFault(behaviour, exception);
         }
     }
+
+    /// <summary>Logs a behaviour step that threw, naming the behaviour and its object.</summary>
+    public static void LogFault(Behaviour behaviour, Exception exception) =>
+        Log.Exception(exception, $"{behaviour.GetType().Name} on {behaviour.gameObject.name}");
 
     private static void Run(BehaviourList list, LifecycleMask step)
     {
@@ -259,7 +263,7 @@ internal static class SceneRuntime
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, $"{behaviour.GetType().Name} on {behaviour.gameObject.name}");
+                LogFault(behaviour, exception);
             }
         }
         list.Compact();

@@ -20,12 +20,10 @@ public sealed class GiftPackagePanel : GiftPanel
 
     public override void Show()
     {
+        base.Show();
         var paid = Store.GetInt("OpenURLGetGold", 0) > 0;
-        gameObject.SetActive(true);
         PanelWidgets.Show(downloadPre, !paid);
         PanelWidgets.Show(downloadEnd, paid);
-        UpdateUI();
-        Celebrate();
     }
 
     public override void UpdateUI()

@@ -37,8 +37,7 @@ internal static class DailyLoginLayout
         panel.DailyButtonGetIcons = icons;
         panel.DailyDayIcons = days;
         panel.DailyButtonGetText = texts;
-        panel.adsBtnEffect = RewardsKit.Glow(card, "DailyDoubleGlow", new Vector2(0f, -230f), new Vector2(500f, 140f), Theme.Gold.WithAlpha(0.8f), 2);
-        var doubleButton = RewardsKit.VideoButton(card, "DailyDouble", new Vector2(0f, -230f), new Vector2(440f, 100f), panel.ButtonDoubleGetDailyGift);
+        var doubleButton = RewardsKit.DoubleButton(card, "DailyDouble", -230f, panel.ButtonDoubleGetDailyGift, out panel.adsBtnEffect);
         panel.coinDoubleBtnSprite = doubleButton.GetComponent<UISprite>();
         UiKit.Label(doubleButton.transform, "Title", "Double", new Vector2(-40f, 0f), Theme.BodySize, Theme.Paper, 5, bold: true, outline: true);
         panel.getGiftLabelInfo = UiKit.Label(doubleButton.transform, "Amount", "", new Vector2(110f, 0f), Theme.BodySize, Theme.Gold, 5, bold: true, outline: true, width: 150f);

@@ -43,6 +43,14 @@ internal static class RewardsKit
         return button;
     }
 
+    /// <summary>The glowing "double by video" button of the daily gift and the offline earnings, <paramref name="y"/> below the card's centre.</summary>
+    public static UIButton DoubleButton(Transform card, string name, float y, Action onClick, out GameObject glow)
+    {
+        var at = new Vector2(0f, y);
+        glow = Glow(card, name + "Glow", at, new Vector2(500f, 140f), Theme.Gold.WithAlpha(0.8f), 2);
+        return VideoButton(card, name, at, new Vector2(440f, 100f), onClick);
+    }
+
     public static UIButton CloseButton(Transform card, string name, Vector2 cardSize, Action onClick) =>
         UiKit.Button(card, name, "close", new Vector2(cardSize.X / 2f - 36f, cardSize.Y / 2f - 36f), new Vector2(72f, 72f), onClick, depth: 6);
 

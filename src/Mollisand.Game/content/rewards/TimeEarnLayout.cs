@@ -19,8 +19,7 @@ internal static class TimeEarnLayout
         panel.timeLabel = UiKit.Label(card, "TimeEarnTime", "", new Vector2(0f, 170f), Theme.BodySize, Theme.InkSoft, 3, width: 520f);
         UiKit.Sprite(card, "TimeEarnCoinPile", "jb3", new Vector2(0f, 70f), new Vector2(150f, 110f), 3);
         panel.coinLabel = RewardsKit.Amount(card, "TimeEarnCoins", "coin", new Vector2(0f, -30f), Theme.NumberSize, Theme.GoldDeep);
-        panel.adsBtnEffect = RewardsKit.Glow(card, "TimeEarnDoubleGlow", new Vector2(0f, -140f), new Vector2(500f, 140f), Theme.Gold.WithAlpha(0.8f), 2);
-        var doubleButton = RewardsKit.VideoButton(card, "TimeEarnDouble", new Vector2(0f, -140f), new Vector2(440f, 100f), panel.ButtonDoubleCollectCoin);
+        var doubleButton = RewardsKit.DoubleButton(card, "TimeEarnDouble", -140f, panel.ButtonDoubleCollectCoin, out panel.adsBtnEffect);
         panel.coinDoubleBtnSprite = doubleButton.GetComponent<UISprite>();
         panel.coinDoubleBtnLabel = UiKit.Label(doubleButton.transform, "Caption", "", new Vector2(30f, 0f), Theme.BodySize, Theme.Paper, 5, bold: true, outline: true, width: 330f);
         var collect = UiKit.Button(card, "TimeEarnCollect", "d2_small", new Vector2(0f, -250f), new Vector2(340f, 84f), panel.ButtonCollectCoin, " ");
