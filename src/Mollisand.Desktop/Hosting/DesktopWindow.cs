@@ -79,6 +79,7 @@ public sealed class DesktopWindow : IDisposable
         ApplyFrameRate();
         atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
+        OverlayText.font = fonts.regular;
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);
         quitPrompt = new QuitPrompt(atlas, fonts);
@@ -162,6 +163,7 @@ public sealed class DesktopWindow : IDisposable
         audio?.Dispose();
         uiPainter?.Dispose();
         renderer?.Dispose();
+        OverlayText.font = null;
         fonts?.Dispose();
         atlas?.Dispose();
         Raylib.CloseWindow();

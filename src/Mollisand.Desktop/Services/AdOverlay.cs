@@ -125,7 +125,7 @@ public sealed class AdOverlay
     private void DrawCentred(string text, float y, float size, Color colour)
     {
         var fontSize = Math.Max(10, (int)size);
-        var textWidth = Raylib.MeasureText(text, fontSize);
-        Raylib.DrawText(text, (width - textWidth) / 2, (int)y, fontSize, colour);
+        var textWidth = OverlayText.Measure(text, fontSize);
+        OverlayText.Draw(text, (width - textWidth) / 2, (int)y, fontSize, colour);
     }
 }

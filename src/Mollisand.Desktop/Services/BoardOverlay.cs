@@ -41,15 +41,15 @@ public sealed class BoardOverlay
         var card = new Rectangle(width * 0.08f, height * 0.15f, width * 0.84f, height * 0.7f);
         Raylib.DrawRectangleRounded(card, 0.06f, 12, new Color(250, 248, 240, 255));
         var titleSize = Math.Max(12, (int)(0.07f * unit));
-        Raylib.DrawText(title, (int)(card.X + (card.Width - Raylib.MeasureText(title, titleSize)) / 2), (int)(card.Y + titleSize * 0.6f), titleSize, new Color(30, 60, 120, 255));
+        OverlayText.Draw(title, (int)(card.X + (card.Width - OverlayText.Measure(title, titleSize)) / 2), (int)(card.Y + titleSize * 0.6f), titleSize, new Color(30, 60, 120, 255));
         var rowSize = Math.Max(10, (int)(0.045f * unit));
         var y = card.Y + titleSize * 2.2f;
         foreach (var row in rows)
         {
-            Raylib.DrawText(row, (int)(card.X + rowSize), (int)y, rowSize, new Color(40, 40, 50, 255));
+            OverlayText.Draw(row, (int)(card.X + rowSize), (int)y, rowSize, new Color(40, 40, 50, 255));
             y += rowSize * 1.6f;
         }
         const string Hint = "Click to close";
-        Raylib.DrawText(Hint, (int)(card.X + (card.Width - Raylib.MeasureText(Hint, rowSize)) / 2), (int)(card.Y + card.Height - rowSize * 2), rowSize, new Color(120, 120, 130, 255));
+        OverlayText.Draw(Hint, (int)(card.X + (card.Width - OverlayText.Measure(Hint, rowSize)) / 2), (int)(card.Y + card.Height - rowSize * 2), rowSize, new Color(120, 120, 130, 255));
     }
 }

@@ -35,11 +35,11 @@ public sealed class NoticeOverlay
         var titleSize = Math.Max(12, (int)(0.06f * unit));
         var textSize = Math.Max(10, (int)(0.04f * unit));
         var x = (int)(card.X + textSize);
-        Raylib.DrawText(notice.title, x, (int)(card.Y + textSize), titleSize, new Color(30, 60, 120, 255));
-        Raylib.DrawText(notice.text, x, (int)(card.Y + textSize * 2 + titleSize), textSize, new Color(40, 40, 50, 255));
+        OverlayText.Draw(notice.title, x, (int)(card.Y + textSize), titleSize, new Color(30, 60, 120, 255));
+        OverlayText.Draw(notice.text, x, (int)(card.Y + textSize * 2 + titleSize), textSize, new Color(40, 40, 50, 255));
         var button = new Rectangle(card.X + card.Width * 0.3f, card.Y + card.Height - textSize * 3, card.Width * 0.4f, textSize * 2);
         Raylib.DrawRectangleRounded(button, 0.5f, 8, new Color(60, 160, 90, 255));
         var label = notice.button;
-        Raylib.DrawText(label, (int)(button.X + (button.Width - Raylib.MeasureText(label, textSize)) / 2), (int)(button.Y + textSize / 2), textSize, Color.RayWhite);
+        OverlayText.Draw(label, (int)(button.X + (button.Width - OverlayText.Measure(label, textSize)) / 2), (int)(button.Y + textSize / 2), textSize, Color.RayWhite);
     }
 }
