@@ -168,6 +168,8 @@ public partial class GamePanel : Behaviour
         {
             SetActive(topSocreTag, false);
             SetActive(socreTag, true);
+            // The "High score!" line belongs to the record look; left on, it would praise an ordinary round.
+            SetActive(topSocreLine, false);
         }
         else
         {

@@ -91,6 +91,7 @@ public sealed class MainScreenTests
 
         Assert.True(ScreensScene.Showing("socreTag"));
         Assert.False(ScreensScene.Showing("topSocreTag"));
+        Assert.False(ScreensScene.Showing("topSocreLine"));
         Assert.Equal("80m", ScreensScene.Text("endScoreTagLabel"));
         Assert.Equal(0, scene.audio.CountOf(nameof(GameSoundType.NewHighScore)));
         Assert.Equal(80, GameManager.HighScore);
