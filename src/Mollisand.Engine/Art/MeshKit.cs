@@ -31,14 +31,6 @@ public static class MeshKit
     public static Mesh Torus(float radius, float tube, int segments, int sides, Color color, string name = "torus") =>
         Make(name, b => b.AddTorus(radius, tube, segments, sides, color));
 
-    /// <summary>Meshes merged into one, each placed by its matrix (see <see cref="Mesh.CombineMeshes"/>).</summary>
-    public static Mesh Merge(string name, params ReadOnlySpan<CombineInstance> pieces)
-    {
-        var mesh = new Mesh(name);
-        mesh.CombineMeshes(pieces);
-        return mesh;
-    }
-
     private static Mesh Make(string name, Action<MeshBuilder> shape)
     {
         var builder = new MeshBuilder();

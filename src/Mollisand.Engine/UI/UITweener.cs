@@ -50,6 +50,14 @@ public abstract class UITweener : Behaviour
 
     public void PlayForward() => Play(true);
 
+    /// <summary>Plays forward again from the start: how a one-shot pop or slide is replayed.</summary>
+    public void Restart()
+    {
+        forward = true;
+        ResetToBeginning();
+        enabled = true;
+    }
+
     public void PlayReverse() => Play(false);
 
     public void Play(bool playForward)

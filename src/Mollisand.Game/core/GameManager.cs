@@ -378,15 +378,7 @@ public partial class GameManager : Behaviour
         gamePanel?.UpdateUpgradeButtonUI();
     }
 
-    private static void Pulse(UILabel label)
-    {
-        var tween = label.GetComponent<TweenScale>();
-        if (tween != null)
-        {
-            tween.ResetToBeginning();
-            tween.PlayForward();
-        }
-    }
+    private static void Pulse(UILabel label) => label.GetComponent<TweenScale>()?.Restart();
 
     // Totals stop at the 32-bit limits: a wrapped balance would turn a rich player's purse negative.
     private static int SaturatingAdd(int total, int add) => (int)Math.Clamp((long)total + add, int.MinValue, int.MaxValue);

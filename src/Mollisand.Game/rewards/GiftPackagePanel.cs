@@ -105,13 +105,5 @@ public sealed class GiftPackagePanel : GiftPanel
         Hide();
     }
 
-    private void RestartLabelTween()
-    {
-        var tween = videoLabel?.GetComponent<TweenScale>();
-        if (tween != null)
-        {
-            tween.ResetToBeginning();
-            tween.PlayForward();
-        }
-    }
+    private void RestartLabelTween() => videoLabel?.GetComponent<TweenScale>()?.Restart();
 }

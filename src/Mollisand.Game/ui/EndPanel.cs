@@ -224,10 +224,9 @@ public sealed class EndPanel : Behaviour
         }
         ShowEffect(effect);
         var pulse = LabelPulse();
-        if (pulsing && pulse != null)
+        if (pulsing)
         {
-            pulse.ResetToBeginning();
-            pulse.enabled = true;
+            pulse?.Restart();
         }
     }
 
@@ -245,8 +244,7 @@ public sealed class EndPanel : Behaviour
         if (collectCoinParticle != null)
         {
             collectCoinParticle.gameObject.SetActive(true);
-            collectCoinParticle.ResetToBeginning();
-            collectCoinParticle.PlayForward();
+            collectCoinParticle.Restart();
         }
     }
 

@@ -175,12 +175,7 @@ public partial class GamePanel : Behaviour
         {
             CelebrateHighScore(score);
         }
-        var slide = endScoreAnchor?.GetComponent<TweenPosition>();
-        if (slide != null)
-        {
-            slide.enabled = true;
-            slide.ResetToBeginning();
-        }
+        endScoreAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     public void FlyCoin(int coin)
@@ -190,14 +185,14 @@ public partial class GamePanel : Behaviour
         {
             coinFlyLabel.text = Digits(coin);
         }
-        Replay(coinFlyAnchor?.GetComponent<TweenPosition>());
+        coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The pickup tells its worth; the flying diamond shows no amount.")]
     public void FlyDaimond(int diamond)
     {
         SetActive(daimondFlyAnchor, true);
-        Replay(daimondFlyAnchor?.GetComponent<TweenPosition>());
+        daimondFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     public void FlyCoinAndDaimondEnd()
@@ -239,15 +234,6 @@ public partial class GamePanel : Behaviour
     internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.bundles[playerLevel].level_target;
 
     private static E_GameState StateOfRound() => GameManager.Instance?.mGameState ?? E_GameState.ReadyGame;
-
-    private static void Replay(UITweener? tween)
-    {
-        if (tween != null)
-        {
-            tween.ResetToBeginning();
-            tween.enabled = true;
-        }
-    }
 
     private void CelebrateHighScore(int score)
     {

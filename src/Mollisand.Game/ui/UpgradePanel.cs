@@ -19,11 +19,7 @@ public sealed class UpgradePanel : Behaviour
     {
         gameObject.SetActive(true);
         LevelLabels.Fill(lvLabel, lvLabelPre, lvLabelCurrent);
-        if (upgradeParticle != null)
-        {
-            upgradeParticle.ResetToBeginning();
-            upgradeParticle.PlayForward();
-        }
+        upgradeParticle?.Restart();
         GamePanel.PlaySound(GameSoundType.PlayerUpgrade);
         DelayActoin(1.8f, Hide);
     }

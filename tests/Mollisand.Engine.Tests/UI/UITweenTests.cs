@@ -116,6 +116,15 @@ public class UITweenTests
         tween.PlayForward();
         tween.ResetToBeginning();
         Assert.Equal(0f, tween.tweenFactor);
+
+        // Restart replays forward from the start, whichever way the tween last ran.
+        tween.PlayReverse();
+        host.RunSeconds(1f);
+        tween.Restart();
+        Assert.True(tween.enabled && tween.isForward);
+        Assert.Equal(Vector3.Zero, tween.transform.localPosition);
+        host.RunSeconds(0.25f);
+        Assert.Equal(50f, tween.transform.localPosition.X, 0);
     }
 
     [Fact]
