@@ -3,7 +3,7 @@ using Mollisand.Desktop.Bench;
 using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;

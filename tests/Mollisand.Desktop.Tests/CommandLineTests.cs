@@ -1,5 +1,5 @@
 using Mollisand.Desktop.Cli;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;

@@ -1,14 +1,14 @@
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Mollisand.Engine.Timing;
-using PlatformServices = Mollisand.Engine.Platform.Services;
 
 namespace Mollisand.Desktop.Tests;
 

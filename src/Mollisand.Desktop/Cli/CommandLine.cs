@@ -1,5 +1,5 @@
 using System.Globalization;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
 

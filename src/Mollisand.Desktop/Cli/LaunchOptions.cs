@@ -1,4 +1,4 @@
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Cli;

@@ -1,13 +1,13 @@
 using Mollisand.Desktop.Art;
 using Mollisand.Desktop.Audio;
 using Mollisand.Desktop.Rendering;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Desktop.UI;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Storage;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Hosting;

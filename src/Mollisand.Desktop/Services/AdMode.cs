@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>How the stand-in ad network behaves, for trying every video path by hand.</summary>
 public enum AdMode

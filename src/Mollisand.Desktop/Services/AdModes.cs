@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 public static class AdModes
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// The "video" of the stand-in ad network: a full-window advert for one of the game's own items with a visible

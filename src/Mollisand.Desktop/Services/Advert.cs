@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>One advert of the stand-in network: a game item, its headline and its art drawn in code.</summary>
 public sealed class Advert(string title, string line, Advert.Kind kind, Color colour)

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// The analytics back end of the desktop: one JSON line per event (event, time, session, service) in

@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>Writes a small file whole or not at all: a temporary file renamed over the old one.</summary>
 public static class AtomicFile

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The games service's screens (leaderboard, achievements): a card over a dimmed game, closed by a click.</summary>
 public sealed class BoardOverlay

@@ -2,7 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The share sheet of the desktop: the text, the subject and the attachment's path go to the clipboard.</summary>
 public sealed class ClipboardShareSheet(Action<string>? copy = null) : IShareSheet

@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>What the local cloud folder keeps: text values and byte values by key.</summary>
 public sealed class CloudRecord

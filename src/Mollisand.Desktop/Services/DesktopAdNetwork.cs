@@ -1,7 +1,7 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The stand-in ad network: one shared rewarded video shown as an in-window overlay.</summary>
 public sealed class DesktopAdNetwork(DesktopRewardedVideo video) : IAdNetwork

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The app analytics service over the analytics log. Its dependency check runs on a worker thread.</summary>
 public sealed class DesktopAnalytics(AnalyticsLog log, string dataFolder) : IAnalytics

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The install-attribution service: events go to the analytics log; a desktop install is always organic.</summary>
 public sealed class DesktopAttribution(AnalyticsLog log) : IInstallAttribution

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>This computer: its name and architecture, its system, and an id made once and kept in the data folder.</summary>
 public sealed class DesktopDeviceInfo(string dataFolder) : IDeviceInfo

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The native alert of the desktop: a notice card in the game with its one button.</summary>
 public sealed class DesktopDialog(NoticeOverlay notices) : IDialog

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The e-mail composer of the desktop: a mailto: address, every part escaped, handed to the system's opener.</summary>
 public sealed class DesktopMailComposer(IBrowser opener) : IMailComposer

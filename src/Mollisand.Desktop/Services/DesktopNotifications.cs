@@ -4,7 +4,7 @@ using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// Local notifications of the desktop. Scheduled reminders are kept in notifications.json; one that falls due

@@ -1,7 +1,7 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// The stand-in network's one rewarded video. Loads take about a second of real time (driven by

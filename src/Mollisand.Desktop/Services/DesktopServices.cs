@@ -1,8 +1,8 @@
 using System.Numerics;
-using Mollisand.Game.Sdk;
-using PlatformServices = Mollisand.Engine.Platform.Services;
+using Mollisand.Engine.Platform;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// The desktop's stand-ins of every outside service, installed into <see cref="PlatformServices"/>, and the

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The social network's app events: activations and events go to the analytics log.</summary>
 public sealed class DesktopSocialAppEvents(AnalyticsLog log) : ISocialAppEvents

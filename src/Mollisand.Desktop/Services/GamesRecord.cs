@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>What the local games service keeps in games.json: best scores per leaderboard and achievement progress.</summary>
 public sealed class GamesRecord

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The cloud key-value store over a local folder ("cloud" in the data folder), one JSON file.</summary>
 public sealed class LocalCloudStore(string dataFolder) : ICloudKeyValueStore

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// The games service of the desktop: sign-in always works, the best scores (with their dates) and achievement

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>In-game notices, one card at a time over a dimmed game; a click dismisses the card on top.</summary>
 public sealed class NoticeOverlay

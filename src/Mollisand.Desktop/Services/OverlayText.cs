@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// Text of the advert, leaderboard and notice overlays, in the same TrueType font as the game's screens once the

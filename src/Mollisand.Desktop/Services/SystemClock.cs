@@ -1,6 +1,6 @@
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>The desktop has no network time of its own; the system's UTC clock stands in.</summary>
 public sealed class SystemClock : IUnbiasedClock

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Desktop.StandIns;
+namespace Mollisand.Desktop.Services;
 
 /// <summary>
 /// Opens web and mail addresses with the system's opener (xdg-open, open, explorer), the address as the one

@@ -27,7 +27,7 @@ public static class Application
             Log.Warning($"Refused to open \"{address}\": only http, https and mailto addresses are opened.");
             return false;
         }
-        Services.browser.Open(uri);
+        PlatformServices.browser.Open(uri);
         return true;
     }
 

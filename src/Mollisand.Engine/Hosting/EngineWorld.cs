@@ -27,7 +27,7 @@ public static class EngineWorld
         Physics.Physics.Reset();
         Pointer.Reset();
         Screen.Reset();
-        Services.Reset();
+        PlatformServices.Reset();
         Application.Reset();
         Log.Reset();
         RenderWorld.Reset();

@@ -45,7 +45,7 @@ public sealed class RoundBot
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
-        Services.clock = clock;
+        PlatformServices.clock = clock;
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();

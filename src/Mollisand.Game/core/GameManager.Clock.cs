@@ -20,7 +20,7 @@ public partial class GameManager
     {
         try
         {
-            var now = Services.clock.UtcNow();
+            var now = PlatformServices.clock.UtcNow();
             return now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : DateTime.SpecifyKind(now, DateTimeKind.Utc);
         }
         catch (Exception error) when (error is not OutOfMemoryException)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mollisand.Engine.Platform;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Core;
 
@@ -26,7 +26,7 @@ public partial class GameManager
             sdk.GameEvent("StartGame");
         }
         sdk.GameEvent("PitchBall");
-        Services.socialAppEvents.LogEvent("PitchBall");
+        PlatformServices.socialAppEvents.LogEvent("PitchBall");
     }
 
     // Below level 20 the milestones 3, 5, 10 and 15; from 20 on every tenth level.

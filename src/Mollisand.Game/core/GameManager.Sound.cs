@@ -14,10 +14,10 @@ public partial class GameManager
         }
         if (vibrate <= 0)
         {
-            Services.haptics.LightImpact();
+            PlatformServices.haptics.LightImpact();
             return;
         }
-        Services.haptics.Vibrate();
+        PlatformServices.haptics.Vibrate();
     }
 
     private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);

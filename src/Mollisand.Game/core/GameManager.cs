@@ -8,7 +8,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Field;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Core;
 

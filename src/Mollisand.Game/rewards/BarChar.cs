@@ -2,7 +2,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Rewards;
 

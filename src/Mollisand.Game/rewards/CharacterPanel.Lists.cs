@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Rewards;
 

@@ -3,7 +3,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Rewards;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Rewards;

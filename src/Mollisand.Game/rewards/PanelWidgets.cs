@@ -1,7 +1,7 @@
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Rewards;
 

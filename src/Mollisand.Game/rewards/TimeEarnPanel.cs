@@ -4,7 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Rewards;
 

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>The base of the rewarded-video providers: by itself it has no video to show.</summary>
 public class AdsMono : Behaviour

@@ -3,7 +3,7 @@ using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>Local notifications, the native dialog and support mails with their ticket ids.</summary>
 public sealed class AppToolManager : Behaviour
@@ -23,20 +23,20 @@ public sealed class AppToolManager : Behaviour
         {
             return;
         }
-        Services.notifications.Schedule(new LocalNotification(nextSpan.TotalSeconds, name, msg, name, name + "-note-group"));
+        PlatformServices.notifications.Schedule(new LocalNotification(nextSpan.TotalSeconds, name, msg, name, name + "-note-group"));
     }
 
-    public void ClearLocalNotifications() => Services.notifications.CancelAll();
+    public void ClearLocalNotifications() => PlatformServices.notifications.CancelAll();
 
-    public void ShowDialog(string title, string msg, string button) => Services.dialog.Show(title, msg, button);
+    public void ShowDialog(string title, string msg, string button) => PlatformServices.dialog.Show(title, msg, button);
 
     public void EmailNewSupportTicket(string appName, string email, string secretMsg)
     {
-        ticketId = NewTicketId(Services.clock.UtcNow());
+        ticketId = NewTicketId(PlatformServices.clock.UtcNow());
         Log.Info("New support ticket id: " + ticketId);
         StoreTicket(ticketId);
         var subject = appName + " Support Ticket: " + ticketId;
-        Services.mail.Compose(email, subject, TicketBody(ticketId, secretMsg), isHtml: true);
+        PlatformServices.mail.Compose(email, subject, TicketBody(ticketId, secretMsg), isHtml: true);
     }
 
     /// <summary>Three groups of five characters joined by "-", drawn from a generator seeded by the time.</summary>
@@ -54,7 +54,7 @@ public sealed class AppToolManager : Behaviour
 
     public static string TicketBody(string ticket, string secretMsg)
     {
-        var device = Services.deviceInfo;
+        var device = PlatformServices.deviceInfo;
         return "----------------------------------------------------------<br>This is your Ticket ID. Do not remove this.<br>TICKET ID: "
             + ticket + "<br>Operating System:" + device.operatingSystem + " Device:" + device.model
             + "<br>[" + secretMsg + "]<br><br>Please describe your issue below:<br>----------------------------------------------------------<br>";

@@ -2,7 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>Writes the attribution service's answers to the log; the game acts on none of them.</summary>
 public sealed class AttributionReceiver : Behaviour, IAttributionReceiver

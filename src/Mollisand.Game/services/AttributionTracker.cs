@@ -1,7 +1,7 @@
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>Starts the install-attribution service and sends it every game event.</summary>
 public sealed class AttributionTracker : Behaviour
@@ -20,11 +20,11 @@ public sealed class AttributionTracker : Behaviour
             receiver.transform.SetParent(transform, worldPositionStays: false);
             callbackReceiver = receiver.AddComponent<AttributionReceiver>();
         }
-        Services.attribution.Init(devKey, appId, callbackReceiver);
+        PlatformServices.attribution.Init(devKey, appId, callbackReceiver);
     }
 
     public void CustomEvent(string eventId, IReadOnlyDictionary<string, string> parameters) =>
-        Services.attribution.SendEvent(eventId, parameters);
+        PlatformServices.attribution.SendEvent(eventId, parameters);
 
     protected override void Awake() => Instance = this;
 }

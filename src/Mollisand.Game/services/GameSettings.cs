@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The publisher's values: ad ids, analytics keys, store and web addresses, the leaderboard and the support

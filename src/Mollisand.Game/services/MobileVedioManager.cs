@@ -1,7 +1,7 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The rewarded-video provider over the ad network. A reward counts only once the video has both paid out and
@@ -21,7 +21,7 @@ public sealed class MobileVedioManager : AdsMono
     public override void Initialise()
     {
         var settings = SDKCombo.Instance;
-        var network = Services.adNetwork;
+        var network = PlatformServices.adNetwork;
         network.Initialize(settings.adApplicationId);
         foreach (var partner in settings.adConsentPartners)
         {

@@ -2,7 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The service hub: what every hook of <see cref="SdkBridge"/> is bound to. It is made from the resource
@@ -71,7 +71,7 @@ public sealed class SDKCombo : Behaviour
     public void DF_ShareWithPic(string msg, string url, string picPath)
     {
         var attachment = string.IsNullOrEmpty(picPath) ? AppIconAddress : picPath;
-        Services.shareSheet.Share(msg, url, attachment);
+        PlatformServices.shareSheet.Share(msg, url, attachment);
     }
 
     public void iCloud_Init() => iCloudGameData.Instance?.Init();
@@ -86,7 +86,7 @@ public sealed class SDKCombo : Behaviour
 
     public void UM_Init()
     {
-        Services.analytics.CheckAndFixDependenciesAsync().ContinueWith(
+        PlatformServices.analytics.CheckAndFixDependenciesAsync().ContinueWith(
             check => checkedStatus = (int)(check.IsCompletedSuccessfully ? check.Result : AnalyticsDependencyStatus.Other),
             TaskContinuationOptions.ExecuteSynchronously);
         AttributionTracker.Instance?.Init();
@@ -96,7 +96,7 @@ public sealed class SDKCombo : Behaviour
     {
         if (initialized)
         {
-            Services.analytics.LogEvent(enventId);
+            PlatformServices.analytics.LogEvent(enventId);
         }
         AttributionTracker.Instance?.CustomEvent(enventId, NoParameters);
     }
@@ -118,12 +118,12 @@ public sealed class SDKCombo : Behaviour
         {
             return;
         }
-        var analytics = Services.analytics;
+        var analytics = PlatformServices.analytics;
         Log.Info("Enabling data collection.");
         analytics.SetAnalyticsCollectionEnabled(true);
         Log.Info("Set user properties.");
         analytics.SetUserProperty("sign_up_method", storeName);
-        analytics.SetUserId(Services.deviceInfo.uniqueId);
+        analytics.SetUserId(PlatformServices.deviceInfo.uniqueId);
         analytics.SetMinimumSessionDuration(TimeSpan.FromSeconds(10));
         analytics.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
         initialized = true;

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The template of the service hub, registered under "SDKCombo": the hub with its settings, and the objects it

@@ -3,7 +3,7 @@ using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The one door of the game to the outside services: rewarded videos with their rewards by request code,
@@ -118,7 +118,7 @@ public sealed class SDKManager : Behaviour
 
     private static void ReportAppActivation()
     {
-        var social = Services.socialAppEvents;
+        var social = PlatformServices.socialAppEvents;
         if (social.isInitialized)
         {
             social.ActivateApp();

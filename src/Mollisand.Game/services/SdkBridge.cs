@@ -1,6 +1,6 @@
 using Mollisand.Engine.Hosting;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The table of service hooks. The facade only ever invokes a hook; the first touch of any hook binds them all,

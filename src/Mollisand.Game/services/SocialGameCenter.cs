@@ -2,7 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>The games service: sign-in, the high-score leaderboard and achievements. Every outcome is only logged.</summary>
 public sealed class SocialGameCenter : Behaviour
@@ -11,38 +11,38 @@ public sealed class SocialGameCenter : Behaviour
 
     public bool isValueable;
 
-    public void InitAuthenticate() => Services.gamesService.Authenticate(SignedIn);
+    public void InitAuthenticate() => PlatformServices.gamesService.Authenticate(SignedIn);
 
-    public bool IsValueable() => isValueable && Services.gamesService.isAuthenticated;
+    public bool IsValueable() => isValueable && PlatformServices.gamesService.isAuthenticated;
 
     public void ShowLeaderBoard()
     {
-        if (!Services.gamesService.isAuthenticated)
+        if (!PlatformServices.gamesService.isAuthenticated)
         {
             Log.Info("------- InitAuthenticate first ---------");
             return;
         }
-        Services.gamesService.ShowLeaderboardUI();
+        PlatformServices.gamesService.ShowLeaderboardUI();
     }
 
     public void ShowAchievements()
     {
-        if (!Services.gamesService.isAuthenticated)
+        if (!PlatformServices.gamesService.isAuthenticated)
         {
             Log.Info("------- InitAuthenticate first ---------");
             return;
         }
-        Services.gamesService.ShowAchievementsUI();
+        PlatformServices.gamesService.ShowAchievementsUI();
     }
 
     public void ReportGameScore(long score, string leaderboardID)
     {
         Log.Info("Reporting score " + score + " on leaderboard " + leaderboardID);
-        Services.gamesService.ReportScore(score, leaderboardID, ScoreReported);
+        PlatformServices.gamesService.ReportScore(score, leaderboardID, ScoreReported);
     }
 
     public void ReportAchievements(string achievementId, double progress) =>
-        Services.gamesService.ReportProgress(achievementId, progress, AchievementReported);
+        PlatformServices.gamesService.ReportProgress(achievementId, progress, AchievementReported);
 
     protected override void Awake() => Instance = this;
 

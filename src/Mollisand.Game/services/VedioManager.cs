@@ -1,6 +1,6 @@
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>Hands the hub's video calls to the provider wired into <see cref="videoAdsMananger"/>.</summary>
 public sealed class VedioManager : Behaviour

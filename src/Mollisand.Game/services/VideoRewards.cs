@@ -1,7 +1,7 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Game.Core;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>
 /// Which panel a finished video rewards, by request code: 0 end of round, 1 collection gold, 2 offline earnings,

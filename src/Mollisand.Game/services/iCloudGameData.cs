@@ -3,7 +3,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
-namespace Mollisand.Game.Sdk;
+namespace Mollisand.Game.Services;
 
 /// <summary>The cloud key-value store. The game's progress stays on the device; only the start-up touches it.</summary>
 public sealed class iCloudGameData : Behaviour
@@ -14,7 +14,7 @@ public sealed class iCloudGameData : Behaviour
 
     public void Init()
     {
-        var store = Services.cloudStore;
+        var store = PlatformServices.cloudStore;
         Unsubscribe();
         store.initialized += Initialized;
         store.changedOnOtherDevice += ChangedOnOtherDevice;
@@ -23,13 +23,13 @@ public sealed class iCloudGameData : Behaviour
         store.Init();
     }
 
-    public string GetGameData(string key) => Services.cloudStore.GetString(key);
+    public string GetGameData(string key) => PlatformServices.cloudStore.GetString(key);
 
-    public void SetGameData(string key, string value) => Services.cloudStore.SetString(key, value);
+    public void SetGameData(string key, string value) => PlatformServices.cloudStore.SetString(key, value);
 
     public void GetGameDataByte(string key, Action<byte[]> callback) => callback(Encoding.Default.GetBytes(GetGameData(key)));
 
-    public void SetGameDataByte(string key, byte[] value) => Services.cloudStore.SetBytes(key, value);
+    public void SetGameDataByte(string key, byte[] value) => PlatformServices.cloudStore.SetBytes(key, value);
 
     protected override void Awake() => Instance = this;
 

@@ -1,7 +1,7 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 

@@ -6,7 +6,7 @@ using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;

@@ -1,5 +1,5 @@
 using Mollisand.Engine.Hosting;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 

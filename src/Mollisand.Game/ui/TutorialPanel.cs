@@ -4,7 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Ui;

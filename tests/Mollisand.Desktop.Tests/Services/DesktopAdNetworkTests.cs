@@ -1,9 +1,9 @@
 using System.Numerics;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Timing;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 public sealed class DesktopAdNetworkTests
 {

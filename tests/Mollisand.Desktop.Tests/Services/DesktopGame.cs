@@ -1,11 +1,11 @@
 using System.Numerics;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 /// <summary>The game with the desktop's services installed, stepped the way the desktop loop steps it.</summary>
 public sealed class DesktopGame : IDisposable

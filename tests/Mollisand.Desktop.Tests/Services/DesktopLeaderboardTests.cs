@@ -1,7 +1,7 @@
-using Mollisand.Desktop.StandIns;
-using Mollisand.Game.Sdk;
+using Mollisand.Desktop.Services;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 public sealed class DesktopLeaderboardTests
 {

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Platform;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 public sealed class DesktopServicesTests
 {

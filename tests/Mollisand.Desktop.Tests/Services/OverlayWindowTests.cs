@@ -1,7 +1,7 @@
-using Mollisand.Desktop.StandIns;
+using Mollisand.Desktop.Services;
 using Raylib_cs;
 
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 public sealed class OverlayWindowTests
 {

@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>
 public sealed class TemporaryDataFolder : IDisposable

@@ -1,4 +1,4 @@
-namespace Mollisand.Desktop.Tests.StandIns;
+namespace Mollisand.Desktop.Tests.Services;
 
 /// <summary>A test that opens a real window: skipped, with the reason, when there is no display to open it on.</summary>
 public sealed class WindowFactAttribute : FactAttribute

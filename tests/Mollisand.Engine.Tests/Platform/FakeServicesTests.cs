@@ -12,12 +12,12 @@ public sealed class FakeServicesTests
         _ = new HeadlessHost();
     }
 
-    private FakeRewardedVideo video => ((FakeAdNetwork)Services.adNetwork).video;
+    private FakeRewardedVideo video => ((FakeAdNetwork)PlatformServices.adNetwork).video;
 
     [Fact]
     public void AVideoLoadsShowsOnceAndReportsTheViewerInTheOrderTheTestPlays()
     {
-        Listen(Services.adNetwork.rewardedVideo);
+        Listen(PlatformServices.adNetwork.rewardedVideo);
 
         video.Load("unit-1");
         Assert.True(video.isLoaded);
@@ -50,52 +50,52 @@ public sealed class FakeServicesTests
     [Fact]
     public async Task HeldAnswersArriveOnlyWhenTheTestReleasesThem()
     {
-        var analytics = (FakeAnalytics)Services.analytics;
+        var analytics = (FakeAnalytics)PlatformServices.analytics;
         analytics.holdDependencyCheck = true;
         analytics.dependencyStatus = AnalyticsDependencyStatus.Missing;
-        var social = (FakeSocialAppEvents)Services.socialAppEvents;
+        var social = (FakeSocialAppEvents)PlatformServices.socialAppEvents;
         social.holdInitialization = true;
 
-        var check = Services.analytics.CheckAndFixDependenciesAsync();
-        Services.socialAppEvents.Initialize(() => journal.Add("social ready"));
+        var check = PlatformServices.analytics.CheckAndFixDependenciesAsync();
+        PlatformServices.socialAppEvents.Initialize(() => journal.Add("social ready"));
         Assert.False(check.IsCompleted);
-        Assert.False(Services.socialAppEvents.isInitialized);
+        Assert.False(PlatformServices.socialAppEvents.isInitialized);
 
         analytics.CompleteDependencyCheck();
         social.CompleteInitialization();
 
         Assert.Equal(AnalyticsDependencyStatus.Missing, await check);
-        Assert.True(Services.socialAppEvents.isInitialized);
+        Assert.True(PlatformServices.socialAppEvents.isInitialized);
         Assert.Equal(["social ready"], journal);
     }
 
     [Fact]
     public void TheClockTellsTheSetTimeAdvancesAndCanBeMadeToFail()
     {
-        var clock = (FakeUnbiasedClock)Services.clock;
-        var start = Services.clock.UtcNow();
+        var clock = (FakeUnbiasedClock)PlatformServices.clock;
+        var start = PlatformServices.clock.UtcNow();
         Assert.Equal(DateTimeKind.Utc, start.Kind);
 
         clock.Advance(TimeSpan.FromMinutes(45));
-        Assert.Equal(start.AddMinutes(45), Services.clock.UtcNow());
+        Assert.Equal(start.AddMinutes(45), PlatformServices.clock.UtcNow());
 
         clock.failure = new TimeoutException("no time server");
-        Assert.Throws<TimeoutException>(() => Services.clock.UtcNow());
+        Assert.Throws<TimeoutException>(() => PlatformServices.clock.UtcNow());
     }
 
     [Fact]
     public void ANewHostStartsWithFreshFakes()
     {
-        Services.haptics.LightImpact();
-        Services.notifications.Schedule(new LocalNotification(61, "Dunmaro", "it's time to hit harder!", "Dunmaro", "Dunmaro-note-group"));
+        PlatformServices.haptics.LightImpact();
+        PlatformServices.notifications.Schedule(new LocalNotification(61, "Dunmaro", "it's time to hit harder!", "Dunmaro", "Dunmaro-note-group"));
         var custom = new FakeHaptics();
-        Services.haptics = custom;
+        PlatformServices.haptics = custom;
 
         _ = new HeadlessHost();
 
-        Assert.NotSame(custom, Services.haptics);
-        Assert.Equal(0, ((FakeHaptics)Services.haptics).lightImpacts);
-        Assert.Empty(((FakeLocalNotifications)Services.notifications).scheduled);
+        Assert.NotSame(custom, PlatformServices.haptics);
+        Assert.Equal(0, ((FakeHaptics)PlatformServices.haptics).lightImpacts);
+        Assert.Empty(((FakeLocalNotifications)PlatformServices.notifications).scheduled);
     }
 
     private void Listen(IRewardedVideo rewardedVideo)

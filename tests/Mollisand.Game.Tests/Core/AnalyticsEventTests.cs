@@ -7,7 +7,7 @@ public sealed class AnalyticsEventTests
 {
     private readonly GameScene scene = new();
 
-    private FakeInstallAttribution attribution => (FakeInstallAttribution)Services.attribution;
+    private FakeInstallAttribution attribution => (FakeInstallAttribution)PlatformServices.attribution;
 
     private List<string> Sent => attribution.events.Select(e => e.name).ToList();
 
@@ -20,7 +20,7 @@ public sealed class AnalyticsEventTests
         game.PitchBall();
 
         Assert.Equal(["StartLoadingGame", "StartGame", "PitchBall", "PitchBall"], Sent.Where(e => e != "PlayerLevel_1").ToList());
-        Assert.Equal(["PitchBall", "PitchBall"], ((FakeSocialAppEvents)Services.socialAppEvents).events);
+        Assert.Equal(["PitchBall", "PitchBall"], ((FakeSocialAppEvents)PlatformServices.socialAppEvents).events);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class AnalyticsEventTests
 
         scene.host.Pause(true);
 
-        var scheduled = ((FakeLocalNotifications)Services.notifications).scheduled;
+        var scheduled = ((FakeLocalNotifications)PlatformServices.notifications).scheduled;
         Assert.Equal([495d * 60, 1440d * 60], scheduled.Select(n => n.delaySeconds));
     }
 }

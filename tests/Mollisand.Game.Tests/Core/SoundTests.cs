@@ -86,7 +86,7 @@ public sealed class SoundTests
     {
         scene.With("Vibrate", stored).Start();
         GameManager.HandheldVibrate(vibrate);
-        var haptics = (FakeHaptics)Services.haptics;
+        var haptics = (FakeHaptics)PlatformServices.haptics;
         Assert.Equal(taps, haptics.lightImpacts);
         Assert.Equal(vibrations, haptics.vibrations);
     }

@@ -11,7 +11,7 @@ public sealed class TestClock
         this.zone = zone;
     }
 
-    public FakeUnbiasedClock fake => (FakeUnbiasedClock)Services.clock;
+    public FakeUnbiasedClock fake => (FakeUnbiasedClock)PlatformServices.clock;
 
     public DateTime utcNow
     {

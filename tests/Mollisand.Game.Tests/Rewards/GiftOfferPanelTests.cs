@@ -78,7 +78,7 @@ public sealed class GiftOfferPanelTests
         scene.Click("GiftPackageLinkPre");
         scene.Click("GiftPackageLinkPre");
         Assert.Equal(50, GameManager.Gold);
-        Assert.Equal(2, ((RecordingBrowser)Services.browser).opened.Count);
+        Assert.Equal(2, ((RecordingBrowser)PlatformServices.browser).opened.Count);
 
         scene.Click("GiftPackageClose");
         panel.Show();
@@ -95,7 +95,7 @@ public sealed class GiftOfferPanelTests
         Assert.True(scene.panels.giftPackagePanel.downloadEnd!.activeSelf);
         scene.Click("GiftPackageLinkEnd");
         Assert.Equal(0, GameManager.Gold);
-        Assert.Single(((RecordingBrowser)Services.browser).opened);
+        Assert.Single(((RecordingBrowser)PlatformServices.browser).opened);
     }
 
     [Fact]

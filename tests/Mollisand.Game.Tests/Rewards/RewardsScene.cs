@@ -42,7 +42,7 @@ public sealed class RewardsScene
     public HeadlessAudioBackend audio => AudioBackend.headless!;
 
     /// <summary>The ad network's video: the services load one when the controller starts them.</summary>
-    public FakeRewardedVideo video => ((FakeAdNetwork)Services.adNetwork).video;
+    public FakeRewardedVideo video => ((FakeAdNetwork)PlatformServices.adNetwork).video;
 
     /// <summary>The first load fails, so no video is ready until a test makes one.</summary>
     public RewardsScene NoVideo()

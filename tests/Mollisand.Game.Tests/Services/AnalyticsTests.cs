@@ -1,8 +1,7 @@
 using Mollisand.Engine.Platform;
-using Mollisand.Game.Sdk;
-using PlatformServices = Mollisand.Engine.Platform.Services;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 public sealed class AnalyticsTests
 {

@@ -1,6 +1,6 @@
 using Mollisand.Engine.Timing;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 /// <summary>Every completion a video delivered: its value and the game time it arrived at.</summary>
 public sealed class CompletionRecorder

@@ -1,10 +1,9 @@
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
-using PlatformServices = Mollisand.Engine.Platform.Services;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 public sealed class DeviceServicesTests
 {

@@ -1,8 +1,8 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 public sealed class RewardedVideoTests
 {

@@ -3,10 +3,9 @@ using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Content;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
-using PlatformServices = Mollisand.Engine.Platform.Services;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 public sealed class SceneServicesTests
 {

@@ -2,9 +2,8 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Game.Core;
 using Mollisand.Game.Tests.Core;
-using PlatformServices = Mollisand.Engine.Platform.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 /// <summary>A fresh world with the game controller created (which starts the services) and the fakes at hand.</summary>
 public sealed class ServiceFixture

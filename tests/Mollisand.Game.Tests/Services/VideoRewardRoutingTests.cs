@@ -1,9 +1,9 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Tests.Sdk;
+namespace Mollisand.Game.Tests.Services;
 
 public sealed class VideoRewardRoutingTests
 {

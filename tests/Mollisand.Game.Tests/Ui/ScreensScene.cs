@@ -36,7 +36,7 @@ public sealed class ScreensScene
         host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenHeight);
         store = keep ?? new MemoryKeyValueStore();
         KeyValueStore.current = store;
-        ((FakeUnbiasedClock)Services.clock).now = Today;
+        ((FakeUnbiasedClock)PlatformServices.clock).now = Today;
         GameManager.localTimeZone = TimeZoneInfo.Utc;
         store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Today.Date));
         store.Save();
@@ -46,13 +46,13 @@ public sealed class ScreensScene
 
     public HeadlessAudioBackend audio => AudioBackend.headless!;
 
-    public RecordingBrowser browser => (RecordingBrowser)Services.browser;
+    public RecordingBrowser browser => (RecordingBrowser)PlatformServices.browser;
 
-    public FakeGamesService games => (FakeGamesService)Services.gamesService;
+    public FakeGamesService games => (FakeGamesService)PlatformServices.gamesService;
 
-    public FakeAnalytics analytics => (FakeAnalytics)Services.analytics;
+    public FakeAnalytics analytics => (FakeAnalytics)PlatformServices.analytics;
 
-    public FakeRewardedVideo video => ((FakeAdNetwork)Services.adNetwork).video;
+    public FakeRewardedVideo video => ((FakeAdNetwork)PlatformServices.adNetwork).video;
 
     /// <summary>The ad network has no video to give for the whole run.</summary>
     public ScreensScene WithoutVideo()

@@ -3,7 +3,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Rendering;
 using Mollisand.Game.Core;
-using Mollisand.Game.Sdk;
+using Mollisand.Game.Services;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Tests.Ui;
@@ -111,7 +111,7 @@ public sealed class SettingsTests
         scene.Click("ButtonSupport");
         scene.Click("ButtonRate");
 
-        var mail = Assert.Single(((FakeMailComposer)Services.mail).composed);
+        var mail = Assert.Single(((FakeMailComposer)PlatformServices.mail).composed);
         Assert.Contains("Mollisand Support Ticket: ", mail.subject, StringComparison.Ordinal);
         Assert.Single(scene.store.GetString("SupportTicketIDs", "").Split(','));
         Assert.Equal(GameSettings.current.storePageUrl, Assert.Single(scene.browser.opened).ToString().TrimEnd('/'));

@@ -4,7 +4,7 @@ namespace Mollisand.Engine.Platform;
 /// The outside services the game reaches, as the host supplies them; headless fakes by default, so a test casts a
 /// service to its fake to script it or read what it was asked.
 /// </summary>
-public static class Services
+public static class PlatformServices
 {
     public static IAdNetwork adNetwork { get; set; } = new FakeAdNetwork();
 
