@@ -16,7 +16,7 @@ public abstract class FieldPickup : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag("Baseball") && other.GetComponent<BaseBall>() is { } ball)
+        if (other.gameObject.CompareTag(FieldTags.Baseball) && other.GetComponent<BaseBall>() is { } ball)
         {
             Collect(ball);
         }
