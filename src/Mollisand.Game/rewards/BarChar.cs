@@ -52,7 +52,7 @@ public sealed class BarChar : Behaviour
         {
             panel.buttonAdsBarId = charId;
         }
-        SDKManager.Instance.TryPlayVideoAd(6);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.Bat);
     }
 
     protected override void Awake() => UpdateCharacter();

@@ -180,7 +180,7 @@ public sealed partial class CharacterPanel : Behaviour
 
     public void ButtonAds()
     {
-        SDKManager.Instance.TryPlayVideoAd(1);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.CollectionGold);
     }
 
     /// <summary>The free-gold video was watched.</summary>

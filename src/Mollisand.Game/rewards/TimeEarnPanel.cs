@@ -67,7 +67,7 @@ public sealed class TimeEarnPanel : Behaviour
     {
         if (!isCollect)
         {
-            SDKManager.Instance.TryPlayVideoAd(2);
+            SDKManager.Instance.TryPlayVideoAd(VideoRequest.OfflineEarnings);
         }
     }
 
