@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 
@@ -6,7 +7,13 @@ namespace Mollisand.Game.Core;
 /// <summary>Gives the stadium its day or night look when the scene is made: sky, ambient light, fog, lights, stands and the collection backdrop.</summary>
 public sealed class FestivalManager : Behaviour
 {
-    public static FestivalManager? Instance;
+    private static readonly WorldLocal<FestivalManager?> shared = new(null);
+
+    public static FestivalManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public FestivalType festivalType = FestivalType.Common;
     public SkyMaterial? commonSkybox;

@@ -20,7 +20,14 @@ public partial class GameManager : Behaviour
 {
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
-    public static GameManager? Instance;
+    private static readonly WorldLocal<GameManager?> shared = new(null);
+
+    public static GameManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
+
     public static int TheTopPlayerLevel = 198;
     public static int TheTopSkillLevel = 198;
     public static int playerlevel;

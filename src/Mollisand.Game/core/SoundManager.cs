@@ -8,7 +8,13 @@ namespace Mollisand.Game.Core;
 /// <summary>Plays every sound effect of the game through its object's audio source; no other part holds clips.</summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? Instance;
+    private static readonly WorldLocal<SoundManager?> shared = new(null);
+
+    public static SoundManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public AudioClip? viewInGroundSound;
     public AudioClip? ballHitOnGroundSound;

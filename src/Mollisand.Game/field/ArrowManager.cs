@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
@@ -9,7 +10,13 @@ namespace Mollisand.Game.Field;
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
 public sealed class ArrowManager : Behaviour
 {
-    public static ArrowManager? instance;
+    private static readonly WorldLocal<ArrowManager?> shared = new(null);
+
+    public static ArrowManager? instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public GameObject? mArrow;
     public bool tutorialStop;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
 
@@ -7,7 +8,13 @@ namespace Mollisand.Game.Field;
 /// <summary>The two side walls; they travel with the ball at its height and distance.</summary>
 public sealed class Baffleground : Behaviour
 {
-    public static Baffleground? Instance;
+    private static readonly WorldLocal<Baffleground?> shared = new(null);
+
+    public static Baffleground? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public GameObject? baffleLeft;
     public GameObject? baffleRight;

@@ -14,7 +14,13 @@ public sealed class BounceManager : Behaviour
 {
     private static readonly float[] LineDistances = [60, 120, 180, 240, 300, 360];
 
-    public static BounceManager? Instance;
+    private static readonly WorldLocal<BounceManager?> shared = new(null);
+
+    public static BounceManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public Transform? anchorBounce;
     public Prefab? diamondTemplate;

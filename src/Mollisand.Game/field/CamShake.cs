@@ -8,7 +8,13 @@ namespace Mollisand.Game.Field;
 /// <summary>Shakes its own object (a child of the camera rig) for a moment, fading by the curve <see cref="ac"/>.</summary>
 public sealed class CamShake : Behaviour
 {
-    public static CamShake? cs;
+    private static readonly WorldLocal<CamShake?> shared = new(null);
+
+    public static CamShake? cs
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public Vector3 myLocalPos;
     public float spread = 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
@@ -11,7 +12,13 @@ namespace Mollisand.Game.Field;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    public static CameraManager? instance;
+    private static readonly WorldLocal<CameraManager?> shared = new(null);
+
+    public static CameraManager? instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public CameraState mCameraState = CameraState.StateInit;
     public Transform? characterCameraTrans;

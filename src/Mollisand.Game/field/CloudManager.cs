@@ -7,7 +7,13 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays clouds ahead of the ball during a round, every 2 s while the ball is not too high.</summary>
 public sealed class CloudManager : Behaviour
 {
-    public static CloudManager? Instance;
+    private static readonly WorldLocal<CloudManager?> shared = new(null);
+
+    public static CloudManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];
 

@@ -14,7 +14,13 @@ public sealed class ObjectPooler : Behaviour
 {
     private static readonly WaitForSeconds PoolGap = new(0.1f);
 
-    public static ObjectPooler? instance;
+    private static readonly WorldLocal<ObjectPooler?> shared = new(null);
+
+    public static ObjectPooler? instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public Dictionary<string, PoolType> dictionaryPool = [];
     public int prePoolAmount = 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Field;
@@ -6,7 +7,13 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays the endless field: tiles in a cycle of seven designs, each 320 long, kept 800 ahead of the ball.</summary>
 public sealed class PlaneManager : Behaviour
 {
-    public static PlaneManager? Instance;
+    private static readonly WorldLocal<PlaneManager?> shared = new(null);
+
+    public static PlaneManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public Transform? worldAnchor;
     public int mPlaneIndex;

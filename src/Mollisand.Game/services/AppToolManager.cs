@@ -12,7 +12,13 @@ public sealed class AppToolManager : Behaviour
     private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
     private const int MinimumSpanSeconds = 60;
 
-    public static AppToolManager? Instance;
+    private static readonly WorldLocal<AppToolManager?> shared = new(null);
+
+    public static AppToolManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public string ticketId = "";
 

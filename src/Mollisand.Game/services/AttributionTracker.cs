@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
@@ -6,7 +7,13 @@ namespace Mollisand.Game.Services;
 /// <summary>Starts the install-attribution service and sends it every game event.</summary>
 public sealed class AttributionTracker : Behaviour
 {
-    public static AttributionTracker? Instance;
+    private static readonly WorldLocal<AttributionTracker?> shared = new(null);
+
+    public static AttributionTracker? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public string devKey = "";
     public string appId = "";

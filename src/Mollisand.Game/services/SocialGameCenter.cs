@@ -7,7 +7,13 @@ namespace Mollisand.Game.Services;
 /// <summary>The games service: sign-in, the high-score leaderboard and achievements. Every outcome is only logged.</summary>
 public sealed class SocialGameCenter : Behaviour
 {
-    public static SocialGameCenter? Instance;
+    private static readonly WorldLocal<SocialGameCenter?> shared = new(null);
+
+    public static SocialGameCenter? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public bool isValueable;
 

@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Services;
@@ -5,7 +6,13 @@ namespace Mollisand.Game.Services;
 /// <summary>Hands the hub's video calls to the provider wired into <see cref="videoAdsMananger"/>.</summary>
 public sealed class VedioManager : Behaviour
 {
-    public static VedioManager? Instance;
+    private static readonly WorldLocal<VedioManager?> shared = new(null);
+
+    public static VedioManager? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     public AdsMono? videoAdsMananger;
 

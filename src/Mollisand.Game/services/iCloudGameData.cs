@@ -8,7 +8,13 @@ namespace Mollisand.Game.Services;
 /// <summary>The cloud key-value store. The game's progress stays on the device; only the start-up touches it.</summary>
 public sealed class iCloudGameData : Behaviour
 {
-    public static iCloudGameData? Instance;
+    private static readonly WorldLocal<iCloudGameData?> shared = new(null);
+
+    public static iCloudGameData? Instance
+    {
+        get => shared.value;
+        private set => shared.value = value;
+    }
 
     private ICloudKeyValueStore? subscribed;
 
