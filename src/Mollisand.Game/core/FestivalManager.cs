@@ -7,12 +7,12 @@ namespace Mollisand.Game.Core;
 /// <summary>Gives the stadium its day or night look when the scene is made: sky, ambient light, fog, lights, stands and the collection backdrop.</summary>
 public sealed class FestivalManager : Behaviour
 {
-    private static readonly WorldLocal<FestivalManager?> shared = new(null);
+    private static readonly WorldLocal<FestivalManager?> Shared = new(null);
 
     public static FestivalManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public FestivalType festivalType = FestivalType.Common;

@@ -12,13 +12,13 @@ public partial class GameManager
     // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
     private const string GiftDayFormat = "yyyy-MM-dd";
 
-    private static readonly WorldLocal<TimeZoneInfo> zone = new(TimeZoneInfo.Local);
+    private static readonly WorldLocal<TimeZoneInfo> Zone = new(TimeZoneInfo.Local);
 
     /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it for their world.</summary>
     public static TimeZoneInfo localTimeZone
     {
-        get => zone.value;
-        set => zone.value = value;
+        get => Zone.value;
+        set => Zone.value = value;
     }
 
     /// <summary>The current time in UTC from the unbiased clock; the system clock stands in when it fails.</summary>

@@ -19,159 +19,159 @@ public partial class GameManager
 
     private static KeyValueStore Store => KeyValueStore.current;
 
-    private static readonly StoredInt savedPlayerLevel = new("PlayerLevel", 1);
-    private static readonly StoredInt savedHighScore = new("HighScore", 0);
-    private static readonly StoredInt savedCoin = new("Coin", 0);
-    private static readonly StoredInt savedGold = new("Gold", 0);
-    private static readonly StoredInt savedStrengthLevel = new("StrengthLevel", 1);
-    private static readonly StoredInt savedSpringLevel = new("SpringLevel", 1);
-    private static readonly StoredInt savedTimeEarnLevel = new("TimeEarnLevel", 1);
-    private static readonly StoredInt savedAdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
-    private static readonly StoredInt savedAdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
-    private static readonly StoredInt savedAdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
-    private static readonly StoredInt savedShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0);
-    private static readonly StoredInt savedShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0);
-    private static readonly StoredInt savedShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0);
-    private static readonly StoredInt savedGetNewCharLevel = new("GetNewCharLevel", 3);
-    private static readonly StoredInt savedGetPerfectHitLevel = new("GetPerfectHitLevel", 5);
-    private static readonly StoredInt savedGetNewGiftTipNum = new("GetNewGiftTipNum", 0);
-    private static readonly StoredInt savedGiftPackageNum = new("GiftPackageNum_2", 1);
-    private static readonly StoredInt savedGiftPerfectHitNum = new("GiftPerfectHitNum", 0);
-    private static readonly StoredInt savedHasNewCharTip = new("HasNewCharTip", 0);
-    private static readonly StoredText savedCurrentCharId = new("CurrentCharId", "001");
-    private static readonly StoredText savedCurrentBallId = new("CurrentBallId", "01");
-    private static readonly StoredText savedCurrentBarId = new("CurrentBarId", "01");
+    private static readonly StoredInt SavedPlayerLevel = new("PlayerLevel", 1);
+    private static readonly StoredInt SavedHighScore = new("HighScore", 0);
+    private static readonly StoredInt SavedCoin = new("Coin", 0);
+    private static readonly StoredInt SavedGold = new("Gold", 0);
+    private static readonly StoredInt SavedStrengthLevel = new("StrengthLevel", 1);
+    private static readonly StoredInt SavedSpringLevel = new("SpringLevel", 1);
+    private static readonly StoredInt SavedTimeEarnLevel = new("TimeEarnLevel", 1);
+    private static readonly StoredInt SavedAdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
+    private static readonly StoredInt SavedAdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
+    private static readonly StoredInt SavedAdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
+    private static readonly StoredInt SavedShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0);
+    private static readonly StoredInt SavedShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0);
+    private static readonly StoredInt SavedShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0);
+    private static readonly StoredInt SavedGetNewCharLevel = new("GetNewCharLevel", 3);
+    private static readonly StoredInt SavedGetPerfectHitLevel = new("GetPerfectHitLevel", 5);
+    private static readonly StoredInt SavedGetNewGiftTipNum = new("GetNewGiftTipNum", 0);
+    private static readonly StoredInt SavedGiftPackageNum = new("GiftPackageNum_2", 1);
+    private static readonly StoredInt SavedGiftPerfectHitNum = new("GiftPerfectHitNum", 0);
+    private static readonly StoredInt SavedHasNewCharTip = new("HasNewCharTip", 0);
+    private static readonly StoredText SavedCurrentCharId = new("CurrentCharId", "001");
+    private static readonly StoredText SavedCurrentBallId = new("CurrentBallId", "01");
+    private static readonly StoredText SavedCurrentBarId = new("CurrentBarId", "01");
 
     public static int PlayerLevel
     {
-        get => playerlevel = savedPlayerLevel.Read();
-        set => playerlevel = savedPlayerLevel.Write(value);
+        get => playerlevel = SavedPlayerLevel.Read();
+        set => playerlevel = SavedPlayerLevel.Write(value);
     }
 
     public static int HighScore
     {
-        get => highscore = savedHighScore.Read();
-        set => highscore = savedHighScore.Write(value);
+        get => highscore = SavedHighScore.Read();
+        set => highscore = SavedHighScore.Write(value);
     }
 
     public static int Coin
     {
-        get => coin = savedCoin.Read();
-        set => coin = savedCoin.Write(value);
+        get => coin = SavedCoin.Read();
+        set => coin = SavedCoin.Write(value);
     }
 
     public static int Gold
     {
-        get => gold = savedGold.Read();
-        set => gold = savedGold.Write(value);
+        get => gold = SavedGold.Read();
+        set => gold = SavedGold.Write(value);
     }
 
     public static int StrengthLevel
     {
-        get => strengthlevel = savedStrengthLevel.Read();
+        get => strengthlevel = SavedStrengthLevel.Read();
         set => strengthlevel = WriteSkillLevel("Strength", value);
     }
 
     public static int SpringLevel
     {
-        get => springlevel = savedSpringLevel.Read();
+        get => springlevel = SavedSpringLevel.Read();
         set => springlevel = WriteSkillLevel("Spring", value);
     }
 
     public static int TimeEarnLevel
     {
-        get => timeEarnlevel = savedTimeEarnLevel.Read();
+        get => timeEarnlevel = SavedTimeEarnLevel.Read();
         set => timeEarnlevel = WriteSkillLevel("TimeEarn", value);
     }
 
     public static int AdsUpdateStrengthLevel
     {
-        get => savedAdsUpdateStrengthLevel.Read();
-        set => savedAdsUpdateStrengthLevel.Write(value);
+        get => SavedAdsUpdateStrengthLevel.Read();
+        set => SavedAdsUpdateStrengthLevel.Write(value);
     }
 
     public static int AdsUpdateSpringLevel
     {
-        get => savedAdsUpdateSpringLevel.Read();
-        set => savedAdsUpdateSpringLevel.Write(value);
+        get => SavedAdsUpdateSpringLevel.Read();
+        set => SavedAdsUpdateSpringLevel.Write(value);
     }
 
     public static int AdsUpdateTimeEarnLevel
     {
-        get => savedAdsUpdateTimeEarnLevel.Read();
-        set => savedAdsUpdateTimeEarnLevel.Write(value);
+        get => SavedAdsUpdateTimeEarnLevel.Read();
+        set => SavedAdsUpdateTimeEarnLevel.Write(value);
     }
 
     public static int ShowAdsUpdateStrengthTime
     {
-        get => savedShowAdsUpdateStrengthTime.Read();
-        set => savedShowAdsUpdateStrengthTime.Write(value);
+        get => SavedShowAdsUpdateStrengthTime.Read();
+        set => SavedShowAdsUpdateStrengthTime.Write(value);
     }
 
     public static int ShowAdsUpdateSpringTime
     {
-        get => savedShowAdsUpdateSpringTime.Read();
-        set => savedShowAdsUpdateSpringTime.Write(value);
+        get => SavedShowAdsUpdateSpringTime.Read();
+        set => SavedShowAdsUpdateSpringTime.Write(value);
     }
 
     public static int ShowAdsUpdateTimeEarnTime
     {
-        get => savedShowAdsUpdateTimeEarnTime.Read();
-        set => savedShowAdsUpdateTimeEarnTime.Write(value);
+        get => SavedShowAdsUpdateTimeEarnTime.Read();
+        set => SavedShowAdsUpdateTimeEarnTime.Write(value);
     }
 
     public static int GetNewCharLevel
     {
-        get => getNewCharLevel = savedGetNewCharLevel.Read();
-        set => getNewCharLevel = savedGetNewCharLevel.Write(value);
+        get => getNewCharLevel = SavedGetNewCharLevel.Read();
+        set => getNewCharLevel = SavedGetNewCharLevel.Write(value);
     }
 
     public static int GetPerfectHitLevel
     {
-        get => getPerfectHitLevel = savedGetPerfectHitLevel.Read();
-        set => getPerfectHitLevel = savedGetPerfectHitLevel.Write(value);
+        get => getPerfectHitLevel = SavedGetPerfectHitLevel.Read();
+        set => getPerfectHitLevel = SavedGetPerfectHitLevel.Write(value);
     }
 
     public static int GetNewGiftTipNum
     {
-        get => savedGetNewGiftTipNum.Read();
-        set => savedGetNewGiftTipNum.Write(value);
+        get => SavedGetNewGiftTipNum.Read();
+        set => SavedGetNewGiftTipNum.Write(value);
     }
 
     public static int mGiftPackageNum
     {
-        get => giftPackageNum = savedGiftPackageNum.Read();
-        set => giftPackageNum = savedGiftPackageNum.Write(value);
+        get => giftPackageNum = SavedGiftPackageNum.Read();
+        set => giftPackageNum = SavedGiftPackageNum.Write(value);
     }
 
     public static int mGiftPerfectHitNum
     {
-        get => giftPerfectHitNum = savedGiftPerfectHitNum.Read();
-        set => giftPerfectHitNum = savedGiftPerfectHitNum.Write(value);
+        get => giftPerfectHitNum = SavedGiftPerfectHitNum.Read();
+        set => giftPerfectHitNum = SavedGiftPerfectHitNum.Write(value);
     }
 
     public static bool mHasNewCharTip
     {
-        get => hasNewCharTip = savedHasNewCharTip.Read() > 0;
-        set => hasNewCharTip = savedHasNewCharTip.Write(value ? 1 : 0) > 0;
+        get => hasNewCharTip = SavedHasNewCharTip.Read() > 0;
+        set => hasNewCharTip = SavedHasNewCharTip.Write(value ? 1 : 0) > 0;
     }
 
     public static string mCurrentCharId
     {
-        get => currentCharId = savedCurrentCharId.Read();
-        set => currentCharId = savedCurrentCharId.Write(value);
+        get => currentCharId = SavedCurrentCharId.Read();
+        set => currentCharId = SavedCurrentCharId.Write(value);
     }
 
     public static string mCurrentBallId
     {
-        get => currentBallId = savedCurrentBallId.Read();
-        set => currentBallId = savedCurrentBallId.Write(value);
+        get => currentBallId = SavedCurrentBallId.Read();
+        set => currentBallId = SavedCurrentBallId.Write(value);
     }
 
     public static string mCurrentBarId
     {
-        get => currentBarId = savedCurrentBarId.Read();
-        set => currentBarId = savedCurrentBarId.Write(value);
+        get => currentBarId = SavedCurrentBarId.Read();
+        set => currentBarId = SavedCurrentBarId.Write(value);
     }
 
     /// <summary>Rebuilds the unlock tables from the designer's lists and the stored tables, loads the settings, and writes the tables back.</summary>

@@ -20,12 +20,12 @@ public partial class GameManager : Behaviour
 {
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
-    private static readonly WorldLocal<GameManager?> shared = new(null);
+    private static readonly WorldLocal<GameManager?> Shared = new(null);
 
     public static GameManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public static int TheTopPlayerLevel = 198;
@@ -234,9 +234,9 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
-        CountDownOffer(savedShowAdsUpdateStrengthTime);
-        CountDownOffer(savedShowAdsUpdateSpringTime);
-        CountDownOffer(savedShowAdsUpdateTimeEarnTime);
+        CountDownOffer(SavedShowAdsUpdateStrengthTime);
+        CountDownOffer(SavedShowAdsUpdateSpringTime);
+        CountDownOffer(SavedShowAdsUpdateTimeEarnTime);
         GameTimes++;
         GameAdsTimes++;
         SendPitchEvents();

@@ -8,12 +8,12 @@ namespace Mollisand.Game.Core;
 /// <summary>Plays every sound effect of the game through its object's audio source; no other part holds clips.</summary>
 public sealed class SoundManager : Behaviour
 {
-    private static readonly WorldLocal<SoundManager?> shared = new(null);
+    private static readonly WorldLocal<SoundManager?> Shared = new(null);
 
     public static SoundManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public AudioClip? viewInGroundSound;

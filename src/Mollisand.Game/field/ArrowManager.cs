@@ -10,12 +10,12 @@ namespace Mollisand.Game.Field;
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
 public sealed class ArrowManager : Behaviour
 {
-    private static readonly WorldLocal<ArrowManager?> shared = new(null);
+    private static readonly WorldLocal<ArrowManager?> Shared = new(null);
 
     public static ArrowManager? instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public GameObject? mArrow;

@@ -8,12 +8,12 @@ namespace Mollisand.Game.Field;
 /// <summary>The two side walls; they travel with the ball at its height and distance.</summary>
 public sealed class Baffleground : Behaviour
 {
-    private static readonly WorldLocal<Baffleground?> shared = new(null);
+    private static readonly WorldLocal<Baffleground?> Shared = new(null);
 
     public static Baffleground? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public GameObject? baffleLeft;

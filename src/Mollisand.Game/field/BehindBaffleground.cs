@@ -8,12 +8,12 @@ namespace Mollisand.Game.Field;
 /// <summary>The back wall: it follows a ball moving forward and holds its place when the ball stops or rolls back.</summary>
 public sealed class BehindBaffleground : Behaviour
 {
-    private static readonly WorldLocal<BehindBaffleground?> shared = new(null);
+    private static readonly WorldLocal<BehindBaffleground?> Shared = new(null);
 
     public static BehindBaffleground? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public GameObject? behindBaffle;

@@ -14,12 +14,12 @@ public sealed class BounceManager : Behaviour
 {
     private static readonly float[] LineDistances = [60, 120, 180, 240, 300, 360];
 
-    private static readonly WorldLocal<BounceManager?> shared = new(null);
+    private static readonly WorldLocal<BounceManager?> Shared = new(null);
 
     public static BounceManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public Transform? anchorBounce;

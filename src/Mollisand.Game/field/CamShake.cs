@@ -8,12 +8,12 @@ namespace Mollisand.Game.Field;
 /// <summary>Shakes its own object (a child of the camera rig) for a moment, fading by the curve <see cref="ac"/>.</summary>
 public sealed class CamShake : Behaviour
 {
-    private static readonly WorldLocal<CamShake?> shared = new(null);
+    private static readonly WorldLocal<CamShake?> Shared = new(null);
 
     public static CamShake? cs
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public Vector3 myLocalPos;

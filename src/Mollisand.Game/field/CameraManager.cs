@@ -12,12 +12,12 @@ namespace Mollisand.Game.Field;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    private static readonly WorldLocal<CameraManager?> shared = new(null);
+    private static readonly WorldLocal<CameraManager?> Shared = new(null);
 
     public static CameraManager? instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public CameraState mCameraState = CameraState.StateInit;

@@ -7,12 +7,12 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays clouds ahead of the ball during a round, every 2 s while the ball is not too high.</summary>
 public sealed class CloudManager : Behaviour
 {
-    private static readonly WorldLocal<CloudManager?> shared = new(null);
+    private static readonly WorldLocal<CloudManager?> Shared = new(null);
 
     public static CloudManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];

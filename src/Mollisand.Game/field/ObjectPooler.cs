@@ -14,12 +14,12 @@ public sealed class ObjectPooler : Behaviour
 {
     private static readonly WaitForSeconds PoolGap = new(0.1f);
 
-    private static readonly WorldLocal<ObjectPooler?> shared = new(null);
+    private static readonly WorldLocal<ObjectPooler?> Shared = new(null);
 
     public static ObjectPooler? instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public Dictionary<string, PoolType> dictionaryPool = [];

@@ -7,12 +7,12 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays the endless field: tiles in a cycle of seven designs, each 320 long, kept 800 ahead of the ball.</summary>
 public sealed class PlaneManager : Behaviour
 {
-    private static readonly WorldLocal<PlaneManager?> shared = new(null);
+    private static readonly WorldLocal<PlaneManager?> Shared = new(null);
 
     public static PlaneManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public Transform? worldAnchor;

@@ -12,12 +12,12 @@ public sealed class AppToolManager : Behaviour
     private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
     private const int MinimumSpanSeconds = 60;
 
-    private static readonly WorldLocal<AppToolManager?> shared = new(null);
+    private static readonly WorldLocal<AppToolManager?> Shared = new(null);
 
     public static AppToolManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public string ticketId = "";

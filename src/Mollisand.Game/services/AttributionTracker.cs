@@ -7,12 +7,12 @@ namespace Mollisand.Game.Services;
 /// <summary>Starts the install-attribution service and sends it every game event.</summary>
 public sealed class AttributionTracker : Behaviour
 {
-    private static readonly WorldLocal<AttributionTracker?> shared = new(null);
+    private static readonly WorldLocal<AttributionTracker?> Shared = new(null);
 
     public static AttributionTracker? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public string devKey = "";

@@ -13,7 +13,7 @@ public sealed class SDKCombo : Behaviour
     public const string ResourceName = "SDKCombo";
     private const int NotChecked = -1;
     private static readonly Dictionary<string, string> NoParameters = [];
-    private static readonly WorldLocal<SDKCombo?> shared = new(null);
+    private static readonly WorldLocal<SDKCombo?> Shared = new(null);
     private static volatile bool initialized;
 
     public string adApplicationId = "";
@@ -31,9 +31,9 @@ public sealed class SDKCombo : Behaviour
     {
         get
         {
-            if (shared.value is not { destroyed: false } current)
+            if (Shared.value is not { destroyed: false } current)
             {
-                shared.value = current = Create();
+                Shared.value = current = Create();
             }
             return current;
         }

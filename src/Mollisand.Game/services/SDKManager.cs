@@ -13,7 +13,7 @@ namespace Mollisand.Game.Services;
 public sealed class SDKManager : Behaviour
 {
     private const string AppName = "Mollisand";
-    private static readonly WorldLocal<SDKManager?> shared = new(null);
+    private static readonly WorldLocal<SDKManager?> Shared = new(null);
 
     public int showAdsType;
     public string storePageUrl = GameSettings.current.storePageUrl;
@@ -23,9 +23,9 @@ public sealed class SDKManager : Behaviour
     {
         get
         {
-            if (shared.value is not { destroyed: false } current)
+            if (Shared.value is not { destroyed: false } current)
             {
-                shared.value = current = Attach();
+                Shared.value = current = Attach();
             }
             return current;
         }

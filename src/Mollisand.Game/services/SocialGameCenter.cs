@@ -7,12 +7,12 @@ namespace Mollisand.Game.Services;
 /// <summary>The games service: sign-in, the high-score leaderboard and achievements. Every outcome is only logged.</summary>
 public sealed class SocialGameCenter : Behaviour
 {
-    private static readonly WorldLocal<SocialGameCenter?> shared = new(null);
+    private static readonly WorldLocal<SocialGameCenter?> Shared = new(null);
 
     public static SocialGameCenter? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public bool isValueable;

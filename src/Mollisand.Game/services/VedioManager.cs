@@ -6,12 +6,12 @@ namespace Mollisand.Game.Services;
 /// <summary>Hands the hub's video calls to the provider wired into <see cref="videoAdsMananger"/>.</summary>
 public sealed class VedioManager : Behaviour
 {
-    private static readonly WorldLocal<VedioManager?> shared = new(null);
+    private static readonly WorldLocal<VedioManager?> Shared = new(null);
 
     public static VedioManager? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     public AdsMono? videoAdsMananger;

@@ -8,12 +8,12 @@ namespace Mollisand.Game.Services;
 /// <summary>The cloud key-value store. The game's progress stays on the device; only the start-up touches it.</summary>
 public sealed class iCloudGameData : Behaviour
 {
-    private static readonly WorldLocal<iCloudGameData?> shared = new(null);
+    private static readonly WorldLocal<iCloudGameData?> Shared = new(null);
 
     public static iCloudGameData? Instance
     {
-        get => shared.value;
-        private set => shared.value = value;
+        get => Shared.value;
+        private set => Shared.value = value;
     }
 
     private ICloudKeyValueStore? subscribed;
