@@ -9,11 +9,7 @@ public sealed class FestivalManager : Behaviour
 {
     private static readonly WorldLocal<FestivalManager?> Shared = new(null);
 
-    public static FestivalManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static FestivalManager? Instance => Shared.value;
 
     public FestivalType festivalType = FestivalType.Common;
     public SkyMaterial? commonSkybox;
@@ -31,7 +27,7 @@ public sealed class FestivalManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         if (festivalType == FestivalType.Night)
         {
             Apply(nightSkybox, nightAmbientColor, nightFogColor, night: true);

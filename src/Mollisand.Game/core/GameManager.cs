@@ -22,11 +22,7 @@ public partial class GameManager : Behaviour
 
     private static readonly WorldLocal<GameManager?> Shared = new(null);
 
-    public static GameManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static GameManager? Instance => Shared.value;
 
     public static int TheTopPlayerLevel = 198;
     public static int TheTopSkillLevel = 198;
@@ -108,7 +104,7 @@ public partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         // One controller lives for a whole run of the game, so its creation starts the run's pitch count.
         GameTimes = 0;
         Application.targetFrameRate = 60;

@@ -10,11 +10,7 @@ public sealed class SoundManager : Behaviour
 {
     private static readonly WorldLocal<SoundManager?> Shared = new(null);
 
-    public static SoundManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static SoundManager? Instance => Shared.value;
 
     public AudioClip? viewInGroundSound;
     public AudioClip? ballHitOnGroundSound;
@@ -39,7 +35,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         audioSource = GetComponent<AudioSource>();
     }
 

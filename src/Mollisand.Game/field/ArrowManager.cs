@@ -12,11 +12,7 @@ public sealed class ArrowManager : Behaviour
 {
     private static readonly WorldLocal<ArrowManager?> Shared = new(null);
 
-    public static ArrowManager? instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static ArrowManager? instance => Shared.value;
 
     public GameObject? mArrow;
     public bool tutorialStop;
@@ -25,7 +21,7 @@ public sealed class ArrowManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Shared.value = this;
         swing = mArrow?.GetComponent<TweenRotation>();
     }
 

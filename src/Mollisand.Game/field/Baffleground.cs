@@ -10,11 +10,7 @@ public sealed class Baffleground : Behaviour
 {
     private static readonly WorldLocal<Baffleground?> Shared = new(null);
 
-    public static Baffleground? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static Baffleground? Instance => Shared.value;
 
     public GameObject? baffleLeft;
     public GameObject? baffleRight;
@@ -24,7 +20,7 @@ public sealed class Baffleground : Behaviour
 
     protected override void Start()
     {
-        Instance = this;
+        Shared.value = this;
         left = baffleLeft?.GetComponent<BoxCollider>();
         right = baffleRight?.GetComponent<BoxCollider>();
     }

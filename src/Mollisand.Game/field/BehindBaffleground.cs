@@ -10,11 +10,7 @@ public sealed class BehindBaffleground : Behaviour
 {
     private static readonly WorldLocal<BehindBaffleground?> Shared = new(null);
 
-    public static BehindBaffleground? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static BehindBaffleground? Instance => Shared.value;
 
     public GameObject? behindBaffle;
 
@@ -22,7 +18,7 @@ public sealed class BehindBaffleground : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         wall = behindBaffle?.GetComponent<BoxCollider>();
     }
 

@@ -16,11 +16,7 @@ public sealed class BounceManager : Behaviour
 
     private static readonly WorldLocal<BounceManager?> Shared = new(null);
 
-    public static BounceManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static BounceManager? Instance => Shared.value;
 
     public Transform? anchorBounce;
     public Prefab? diamondTemplate;
@@ -33,7 +29,7 @@ public sealed class BounceManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         lastTime = Time.time;
         spawn = SpawnCoinAndDiamond;
     }

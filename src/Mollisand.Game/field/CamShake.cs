@@ -10,11 +10,7 @@ public sealed class CamShake : Behaviour
 {
     private static readonly WorldLocal<CamShake?> Shared = new(null);
 
-    public static CamShake? cs
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static CamShake? cs => Shared.value;
 
     public Vector3 myLocalPos;
     public float spread = 1;
@@ -26,7 +22,7 @@ public sealed class CamShake : Behaviour
 
     protected override void Start()
     {
-        cs = this;
+        Shared.value = this;
         myLocalPos = transform.localPosition;
     }
 

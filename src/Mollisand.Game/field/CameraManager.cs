@@ -14,11 +14,7 @@ public sealed class CameraManager : Behaviour
 {
     private static readonly WorldLocal<CameraManager?> Shared = new(null);
 
-    public static CameraManager? instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static CameraManager? instance => Shared.value;
 
     public CameraState mCameraState = CameraState.StateInit;
     public Transform? characterCameraTrans;
@@ -41,7 +37,7 @@ public sealed class CameraManager : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Shared.value = this;
         if (gameCameraTrans != null)
         {
             targetPosition = gameCameraTrans.position;

@@ -9,11 +9,7 @@ public sealed class CloudManager : Behaviour
 {
     private static readonly WorldLocal<CloudManager?> Shared = new(null);
 
-    public static CloudManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static CloudManager? Instance => Shared.value;
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];
 
@@ -22,7 +18,7 @@ public sealed class CloudManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         spawn = SpawnCloud;
     }
 

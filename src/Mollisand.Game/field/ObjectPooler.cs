@@ -16,11 +16,7 @@ public sealed class ObjectPooler : Behaviour
 
     private static readonly WorldLocal<ObjectPooler?> Shared = new(null);
 
-    public static ObjectPooler? instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static ObjectPooler? instance => Shared.value;
 
     public Dictionary<string, PoolType> dictionaryPool = [];
     public int prePoolAmount = 2;
@@ -32,7 +28,7 @@ public sealed class ObjectPooler : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Shared.value = this;
         initPoolNum = 2;
         dictionaryPool = [];
     }

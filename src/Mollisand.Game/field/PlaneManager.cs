@@ -9,11 +9,7 @@ public sealed class PlaneManager : Behaviour
 {
     private static readonly WorldLocal<PlaneManager?> Shared = new(null);
 
-    public static PlaneManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static PlaneManager? Instance => Shared.value;
 
     public Transform? worldAnchor;
     public int mPlaneIndex;
@@ -28,7 +24,7 @@ public sealed class PlaneManager : Behaviour
 
     public PlaneManager() => planeNames = planeFristNames;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     protected override void OnEnable()
     {

@@ -14,11 +14,7 @@ public sealed class AppToolManager : Behaviour
 
     private static readonly WorldLocal<AppToolManager?> Shared = new(null);
 
-    public static AppToolManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static AppToolManager? Instance => Shared.value;
 
     public string ticketId = "";
 
@@ -66,7 +62,7 @@ public sealed class AppToolManager : Behaviour
             + "<br>[" + secretMsg + "]<br><br>Please describe your issue below:<br>----------------------------------------------------------<br>";
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     private static void StoreTicket(string ticket)
     {

@@ -9,11 +9,7 @@ public sealed class AttributionTracker : Behaviour
 {
     private static readonly WorldLocal<AttributionTracker?> Shared = new(null);
 
-    public static AttributionTracker? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static AttributionTracker? Instance => Shared.value;
 
     public string devKey = "";
     public string appId = "";
@@ -33,5 +29,5 @@ public sealed class AttributionTracker : Behaviour
     public void CustomEvent(string eventId, IReadOnlyDictionary<string, string> parameters) =>
         PlatformServices.attribution.SendEvent(eventId, parameters);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 }

@@ -9,11 +9,7 @@ public sealed class SocialGameCenter : Behaviour
 {
     private static readonly WorldLocal<SocialGameCenter?> Shared = new(null);
 
-    public static SocialGameCenter? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static SocialGameCenter? Instance => Shared.value;
 
     public bool isValueable;
 
@@ -50,7 +46,7 @@ public sealed class SocialGameCenter : Behaviour
     public void ReportAchievements(string achievementId, double progress) =>
         PlatformServices.gamesService.ReportProgress(achievementId, progress, AchievementReported);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     private void SignedIn(bool success)
     {

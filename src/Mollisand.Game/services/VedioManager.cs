@@ -8,11 +8,7 @@ public sealed class VedioManager : Behaviour
 {
     private static readonly WorldLocal<VedioManager?> Shared = new(null);
 
-    public static VedioManager? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static VedioManager? Instance => Shared.value;
 
     public AdsMono? videoAdsMananger;
 
@@ -22,5 +18,5 @@ public sealed class VedioManager : Behaviour
 
     public void PlayAd(Action<int> callBack) => videoAdsMananger?.PlayAd(callBack);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 }

@@ -10,11 +10,7 @@ public sealed class iCloudGameData : Behaviour
 {
     private static readonly WorldLocal<iCloudGameData?> Shared = new(null);
 
-    public static iCloudGameData? Instance
-    {
-        get => Shared.value;
-        private set => Shared.value = value;
-    }
+    public static iCloudGameData? Instance => Shared.value;
 
     private ICloudKeyValueStore? subscribed;
 
@@ -37,7 +33,7 @@ public sealed class iCloudGameData : Behaviour
 
     public void SetGameDataByte(string key, byte[] value) => PlatformServices.cloudStore.SetBytes(key, value);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     protected override void OnDestroy() => Unsubscribe();
 
