@@ -227,9 +227,9 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
-        CountDownOffer(savedShowAdsUpdateStrengthTime);
-        CountDownOffer(savedShowAdsUpdateSpringTime);
-        CountDownOffer(savedShowAdsUpdateTimeEarnTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateStrengthTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateSpringTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateTimeEarnTime);
         GameTimes++;
         GameAdsTimes++;
         SendPitchEvents();
@@ -460,5 +460,5 @@ public partial class GameManager : Behaviour
         }
     }
 
-    private static int TutorialShow => Store.GetInt("TutorialShow", 0);
+    private static int TutorialShow => ProgressKeys.TutorialShow.Read();
 }

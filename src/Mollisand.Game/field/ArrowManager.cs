@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
 
@@ -31,7 +31,7 @@ public sealed class ArrowManager : Behaviour
 
     public void Reset()
     {
-        if (TutorialShow == 1)
+        if (ProgressKeys.TutorialShow.Read() == 1)
         {
             SetSwing(false);
             if (mArrow != null)
@@ -55,7 +55,7 @@ public sealed class ArrowManager : Behaviour
 
     protected override void Update()
     {
-        if (tutorialStop && TutorialShow == 2 && mArrow != null)
+        if (tutorialStop && ProgressKeys.TutorialShow.Read() == 2 && mArrow != null)
         {
             mArrow.transform.rotation = Mathf.Slerp(mArrow.transform.rotation, Quaternion.Identity, Time.deltaTime * 5);
         }
@@ -74,6 +74,4 @@ public sealed class ArrowManager : Behaviour
             swing.enabled = on;
         }
     }
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
 }

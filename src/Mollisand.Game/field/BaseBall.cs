@@ -2,7 +2,6 @@ using System.Numerics;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
 
@@ -63,7 +62,7 @@ public sealed partial class BaseBall : Behaviour
         Body.useGravity = false;
         isRun = true;
         ballStrengthLevel = GameManager.StrengthLevel;
-        hitPowerTheLevel = HitPowerFor(ballStrengthLevel, GameManager.PlayerLevel, TutorialShow);
+        hitPowerTheLevel = HitPowerFor(ballStrengthLevel, GameManager.PlayerLevel, ProgressKeys.TutorialShow.Read());
         ballSpringLevel = GameManager.SpringLevel;
         springPowerThelevel = baseSpringPower + initSpringPowerBylevel * SkillRow(ballSpringLevel).level_addforce;
         sphere = GetComponent<SphereCollider>();
@@ -135,6 +134,4 @@ public sealed partial class BaseBall : Behaviour
     private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopSkillLevel) - 1];
 
     private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopPlayerLevel) - 1];
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
-using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
 
@@ -28,12 +27,10 @@ public sealed class DailyLoginPanel : Behaviour
     public string[] normalDayName = ["day01", "day02", "day03", "day04", "day05", "day06", "day07"];
     public string[] greyDayName = ["day01_h", "day02_h", "day03_h", "day04_h", "day05_h", "day06_h", "day07_h"];
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
     public void Show()
     {
         gameObject.SetActive(true);
-        getGiftNums = Store.GetInt("GetDailyGiftNum", 0) % 7;
+        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % 7;
         UpdateDailyIcon();
     }
 
@@ -91,12 +88,12 @@ public sealed class DailyLoginPanel : Behaviour
         }
         SoundManager.Instance?.PlaySoundByType(GameSoundType.CollectCoin);
         getGiftNums++;
-        Store.SetInt("GetDailyGiftNum", getGiftNums);
+        ProgressKeys.GetDailyGiftNum.Set(getGiftNums);
         if (game != null)
         {
-            Store.SetString("GetDailyGiftDay", GameManager.GiftDayText(game.GetLocalNowTime().Date));
+            ProgressKeys.GetDailyGiftDay.Set(GameManager.GiftDayText(game.GetLocalNowTime().Date));
         }
-        Store.Save();
+        ProgressKeys.Save();
         Hide();
     }
 
@@ -108,7 +105,7 @@ public sealed class DailyLoginPanel : Behaviour
         gameObject.SetActive(false);
         GameManager.Instance?.ShowTimeEarnPanel();
         GameManager.Instance?.gamePanel?.UpdateUI();
-        if (Store.GetInt("TutorialShow", 0) <= 2)
+        if (ProgressKeys.TutorialShow.Read() <= 2)
         {
             GameManager.Instance?.tutorialPanel?.Show();
         }

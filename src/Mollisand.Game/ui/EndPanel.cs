@@ -1,6 +1,5 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
@@ -167,14 +166,12 @@ public sealed class EndPanel : Behaviour
         var payout = (int)(baseCoins * (score / (float)row.level_target + rows[level - 1].level_addcoin));
         var coins = GameManager.Coin;
         // The tutorial's first round always brings the purse to the price of a first upgrade.
-        if (TutorialStep <= 1 && coins + payout < 200)
+        if (ProgressKeys.TutorialShow.Read() <= 1 && coins + payout < 200)
         {
             payout = 200 - coins;
         }
         return payout;
     }
-
-    private static int TutorialStep => KeyValueStore.current.GetInt("TutorialShow", 0);
 
     private void CloseIntoNextRound() => DelayActoin(1.2f, () =>
     {

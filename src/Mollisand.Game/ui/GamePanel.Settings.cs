@@ -56,8 +56,7 @@ public partial class GamePanel
     public void ButtonSound()
     {
         GameManager.SoundOff = !GameManager.SoundOff;
-        Store.SetInt("SoundOff", GameManager.SoundOff ? 1 : 0);
-        Store.Save();
+        ProgressKeys.SoundOff.Write(GameManager.SoundOff ? 1 : 0);
         SoundManager.ApplySoundSetting();
         UpdateSetting();
     }
@@ -65,8 +64,7 @@ public partial class GamePanel
     public void ButtonVibrate()
     {
         GameManager.Vibrate = !GameManager.Vibrate;
-        Store.SetInt("Vibrate", GameManager.Vibrate ? 1 : 0);
-        Store.Save();
+        ProgressKeys.Vibrate.Write(GameManager.Vibrate ? 1 : 0);
         UpdateSetting();
     }
 
@@ -96,20 +94,19 @@ public partial class GamePanel
         SDKManager.Instance.GameEvent("ButtonFaceBookPre");
         SetActive(buttonFBPre, false);
         SetActive(buttonFB, true);
-        ShowSocialReward(claimed: Store.GetInt("ZanFaceBook", 0) > 0);
+        ShowSocialReward(claimed: ProgressKeys.ZanFaceBook.Read() > 0);
     }
 
     public void ButtonFaceBook()
     {
         SDKManager.Instance.GameEvent("ButtonFaceBook");
         PageAddresses.Open(pages.socialPage);
-        if (Store.GetInt("ZanFaceBook", 0) > 0)
+        if (ProgressKeys.ZanFaceBook.Read() > 0)
         {
             return;
         }
         GameManager.Instance?.UpdateGold(SocialReward);
-        Store.SetInt("ZanFaceBook", 1);
-        Store.Save();
+        ProgressKeys.ZanFaceBook.Write(1);
         ShowSocialReward(claimed: true);
     }
 
@@ -129,14 +126,13 @@ public partial class GamePanel
     {
         SetActive(buttonGift, false);
         PageAddresses.Open(pages.siblingGameStore);
-        if (Store.GetInt("OpenURLGetGold", 0) > 0)
+        if (ProgressKeys.OpenURLGetGold.Read() > 0)
         {
             SDKManager.Instance.GameEvent("ButtonNewGame_VexilNotFirst");
             return;
         }
         GameManager.Instance?.UpdateGold(SocialReward);
-        Store.SetInt("OpenURLGetGold", 1);
-        Store.Save();
+        ProgressKeys.OpenURLGetGold.Write(1);
         SDKManager.Instance.GameEvent("ButtonNewGame_VexilFirst");
     }
 

@@ -81,7 +81,7 @@ public partial class GamePanel
 
     public void UpdateUpgradeButtonUI()
     {
-        var hints = TutorialShow > 0 && Store.GetInt("Tutorial_ButtonUpgradeSkill", 0) <= 2;
+        var hints = ProgressKeys.TutorialShow.Read() > 0 && ProgressKeys.TutorialButtonUpgradeSkill.Read() <= 2;
         foreach (var skill in Skills)
         {
             if (skill.atTop)
@@ -242,11 +242,10 @@ public partial class GamePanel
         SDKManager.Instance.GameEvent(skill.purchaseEvent);
         GameManager.Instance?.UpdateCoin(-price);
         skill.setLevel(skill.level + 1);
-        var followed = Store.GetInt("Tutorial_ButtonUpgradeSkill", 0);
+        var followed = ProgressKeys.TutorialButtonUpgradeSkill.Read();
         if (followed <= 2)
         {
-            Store.SetInt("Tutorial_ButtonUpgradeSkill", followed + 1);
-            Store.Save();
+            ProgressKeys.TutorialButtonUpgradeSkill.Write(followed + 1);
         }
         UpdateUI();
         PlaySound(GameSoundType.ButtonUpgrade);
@@ -294,7 +293,7 @@ public partial class GamePanel
         bonusPrefix = "balls are hit ",
         bonusSuffix = "% harder",
         purchaseEvent = "ButtonStrengthUpgrade",
-        offerKey = "ShowAdsUpdateStrengthTime",
+        keys = ProgressKeys.Strength,
         getLevel = () => GameManager.StrengthLevel,
         setLevel = level => GameManager.StrengthLevel = level,
         bonusOf = row => row.level_addpower,
@@ -318,7 +317,7 @@ public partial class GamePanel
         bonusPrefix = "balls bounce ",
         bonusSuffix = "% further",
         purchaseEvent = "ButtonSpringUpgrade",
-        offerKey = "ShowAdsUpdateSpringTime",
+        keys = ProgressKeys.Spring,
         getLevel = () => GameManager.SpringLevel,
         setLevel = level => GameManager.SpringLevel = level,
         bonusOf = row => row.level_addforce,
@@ -342,7 +341,7 @@ public partial class GamePanel
         bonusPrefix = "offline earnings are ",
         bonusSuffix = "% higher",
         purchaseEvent = "ButtonTimeEarnUpgrade",
-        offerKey = "ShowAdsUpdateTimeEarnTime",
+        keys = ProgressKeys.TimeEarn,
         getLevel = () => GameManager.TimeEarnLevel,
         setLevel = level => GameManager.TimeEarnLevel = level,
         bonusOf = row => row.level_addofflinecoin,

@@ -2,12 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 
@@ -46,10 +45,6 @@ public partial class GamePanel : Behaviour
     public GameObject? buttonFB;
     public GameObject? buttonGift;
     public TweenScale? buttonGiftTweens;
-
-    private static KeyValueStore Store => KeyValueStore.current;
-
-    private static int TutorialShow => Store.GetInt("TutorialShow", 0);
 
     /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
     public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
@@ -274,14 +269,14 @@ public partial class GamePanel : Behaviour
     // The social-page and gift buttons wait until the tutorial is over.
     private void ApplyMenuExtras()
     {
-        if (TutorialShow < 3)
+        if (ProgressKeys.TutorialShow.Read() < 3)
         {
             SetActive(buttonFBPre, false);
             SetActive(buttonGift, false);
             return;
         }
         SetActive(buttonFBPre, true);
-        var giftOpen = Store.GetInt("HasGetEventGift_2", 0) <= 0;
+        var giftOpen = ProgressKeys.HasGetEventGift.Read() <= 0;
         SetActive(buttonGift, giftOpen);
         if (buttonGiftTweens != null)
         {

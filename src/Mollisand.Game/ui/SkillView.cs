@@ -1,5 +1,4 @@
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
@@ -13,7 +12,7 @@ internal sealed class SkillView
     public required string bonusPrefix;
     public required string bonusSuffix;
     public required string purchaseEvent;
-    public required string offerKey;
+    public required SkillKeys keys;
     public required Func<int> getLevel;
     public required Action<int> setLevel;
     public required Func<BallLevelConfigItem, float> bonusOf;
@@ -40,5 +39,5 @@ internal sealed class SkillView
 
     public bool selected => after != null && after.activeSelf;
 
-    public int offerRoundsLeft => KeyValueStore.current.GetInt(offerKey, 0);
+    public int offerRoundsLeft => keys.offerRounds.Read();
 }

@@ -1,11 +1,10 @@
 using System.Collections;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 
@@ -23,13 +22,11 @@ public sealed class TutorialPanel : Behaviour
     public int stepNum;
     public bool canClick = true;
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
     public void Show()
     {
         gameObject.SetActive(true);
         ShowStep(-1);
-        stepNum = Store.GetInt("TutorialShow", 0);
+        stepNum = ProgressKeys.TutorialShow.Read();
         switch (stepNum)
         {
             case 2:
@@ -99,8 +96,7 @@ public sealed class TutorialPanel : Behaviour
     private void Advance()
     {
         stepNum++;
-        Store.SetInt("TutorialShow", stepNum);
-        Store.Save();
+        ProgressKeys.TutorialShow.Write(stepNum);
     }
 
     private static void TopUpForFirstUpgrade()
