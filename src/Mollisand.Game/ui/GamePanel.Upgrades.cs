@@ -52,7 +52,16 @@ public partial class GamePanel
 
     private SkillView[]? skillViews;
 
-    private SkillView[] Skills => skillViews ??= [StrengthView(), SpringView(), TimeEarnView()];
+    private SkillView[] Skills => skillViews ??= [StrengthView(new()), SpringView(new()), TimeEarnView(new())];
+
+    /// <summary>Takes the three tabs' widgets, in tab order, and sets the screen's named fields from them.</summary>
+    public void SetSkillWidgets(SkillWidgets strength, SkillWidgets spring, SkillWidgets timeEarn)
+    {
+        SetStrengthFields(strength);
+        SetSpringFields(spring);
+        SetTimeEarnFields(timeEarn);
+        skillViews = [StrengthView(strength), SpringView(spring), TimeEarnView(timeEarn)];
+    }
 
     public void ButtonStrengthPre() => SelectTab(0);
 
@@ -75,7 +84,7 @@ public partial class GamePanel
         }
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].icon, i != tab);
+            SetActive(Skills[i].widgets.icon, i != tab);
         }
     }
 
@@ -86,13 +95,13 @@ public partial class GamePanel
         {
             if (skill.atTop)
             {
-                SetActive(skill.btn, false);
-                SetActive(skill.hand, false);
+                SetActive(skill.widgets.btn, false);
+                SetActive(skill.widgets.hand, false);
                 continue;
             }
             var affordable = GameManager.Coin >= skill.price;
-            SetSprite(skill.btnBg, affordable ? Affordable : Unavailable);
-            SetActive(skill.hand, affordable && hints);
+            SetSprite(skill.widgets.btnBg, affordable ? Affordable : Unavailable);
+            SetActive(skill.widgets.hand, affordable && hints);
         }
     }
 
@@ -113,16 +122,16 @@ public partial class GamePanel
             {
                 return;
             }
-            SetActive(skill.btn, false);
-            SetActive(skill.adsBtn, true);
-            SetActive(skill.tanIcon, true);
+            SetActive(skill.widgets.btn, false);
+            SetActive(skill.widgets.adsBtn, true);
+            SetActive(skill.widgets.tanIcon, true);
         }
         foreach (var skill in Skills)
         {
-            SetActive(skill.tanIcon, false);
-            SetSprite(skill.btnAdsBg, VideoReady);
-            SetActive(skill.hand, false);
-            SetPulse(skill.btnAdsBg, true);
+            SetActive(skill.widgets.tanIcon, false);
+            SetSprite(skill.widgets.btnAdsBg, VideoReady);
+            SetActive(skill.widgets.hand, false);
+            SetPulse(skill.widgets.btnAdsBg, true);
         }
     }
 
@@ -132,10 +141,10 @@ public partial class GamePanel
         {
             if (!skill.atTop)
             {
-                SetActive(skill.btn, true);
+                SetActive(skill.widgets.btn, true);
             }
-            SetActive(skill.adsBtn, false);
-            SetActive(skill.tanIcon, false);
+            SetActive(skill.widgets.adsBtn, false);
+            SetActive(skill.widgets.tanIcon, false);
         }
     }
 
@@ -148,9 +157,9 @@ public partial class GamePanel
             {
                 continue;
             }
-            SetActive(skill.btn, true);
-            SetActive(skill.adsBtn, false);
-            SetActive(skill.tanIcon, false);
+            SetActive(skill.widgets.btn, true);
+            SetActive(skill.widgets.adsBtn, false);
+            SetActive(skill.widgets.tanIcon, false);
         }
     }
 
@@ -159,8 +168,8 @@ public partial class GamePanel
         var running = gameState == (int)E_GameState.RunGame;
         foreach (var skill in Skills)
         {
-            SetSprite(skill.btnAdsBg, running ? Unavailable : VideoReady);
-            SetPulse(skill.btnAdsBg, !running);
+            SetSprite(skill.widgets.btnAdsBg, running ? Unavailable : VideoReady);
+            SetPulse(skill.widgets.btnAdsBg, !running);
         }
     }
 
@@ -227,7 +236,7 @@ public partial class GamePanel
         UpdateTabColor(tab);
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].after, i == tab);
+            SetActive(Skills[i].widgets.after, i == tab);
         }
     }
 
@@ -255,9 +264,9 @@ public partial class GamePanel
     {
         foreach (var skill in Skills)
         {
-            SetText(skill.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
-            SetText(skill.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-            SetText(skill.labelCost, "$" + Digits(skill.price));
+            SetText(skill.widgets.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
+            SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
+            SetText(skill.widgets.labelCost, "$" + Digits(skill.price));
         }
     }
 
@@ -286,7 +295,52 @@ public partial class GamePanel
         }
     }
 
-    private SkillView StrengthView() => new()
+    private void SetStrengthFields(SkillWidgets tab)
+    {
+        btnStrengthIcon = tab.icon;
+        btnStrengthAfter = tab.after;
+        btnStrengthTanIcon = tab.tanIcon;
+        strengthBtn = tab.btn;
+        strengthBtnBg = tab.btnBg;
+        strengthLabelLV = tab.labelLV;
+        strengthLabelLVInfo = tab.labelLVInfo;
+        strengthLabelCost = tab.labelCost;
+        strengthAdsBtn = tab.adsBtn;
+        strengthBtnAdsBg = tab.btnAdsBg;
+        strengthHand = tab.hand;
+    }
+
+    private void SetSpringFields(SkillWidgets tab)
+    {
+        btnSpringIcon = tab.icon;
+        btnSpringAfter = tab.after;
+        btnSpringTanIcon = tab.tanIcon;
+        springBtn = tab.btn;
+        springBtnBg = tab.btnBg;
+        springLabelLV = tab.labelLV;
+        springLabelLVInfo = tab.labelLVInfo;
+        springLabelCost = tab.labelCost;
+        springAdsBtn = tab.adsBtn;
+        springBtnAdsBg = tab.btnAdsBg;
+        springHand = tab.hand;
+    }
+
+    private void SetTimeEarnFields(SkillWidgets tab)
+    {
+        btnTimeEarnIcon = tab.icon;
+        btnTimeEarnAfter = tab.after;
+        btnTimeEarnTanIcon = tab.tanIcon;
+        timeEarnBtn = tab.btn;
+        timeEarnBtnBg = tab.btnBg;
+        timeEarnLabelLV = tab.labelLV;
+        timeEarnLabelLVInfo = tab.labelLVInfo;
+        timeEarnLabelCost = tab.labelCost;
+        timeEarnAdsBtn = tab.adsBtn;
+        timeEarnBtnAdsBg = tab.btnAdsBg;
+        timeEarnHand = tab.hand;
+    }
+
+    private static SkillView StrengthView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeStrength,
         levelPrefix = "Strength(Lv.",
@@ -297,20 +351,10 @@ public partial class GamePanel
         getLevel = () => GameManager.StrengthLevel,
         setLevel = level => GameManager.StrengthLevel = level,
         bonusOf = row => row.level_addpower,
-        icon = btnStrengthIcon,
-        after = btnStrengthAfter,
-        tanIcon = btnStrengthTanIcon,
-        btn = strengthBtn,
-        btnBg = strengthBtnBg,
-        labelLV = strengthLabelLV,
-        labelLVInfo = strengthLabelLVInfo,
-        labelCost = strengthLabelCost,
-        adsBtn = strengthAdsBtn,
-        btnAdsBg = strengthBtnAdsBg,
-        hand = strengthHand,
+        widgets = widgets,
     };
 
-    private SkillView SpringView() => new()
+    private static SkillView SpringView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeSpring,
         levelPrefix = "Bounce(Lv.",
@@ -321,20 +365,10 @@ public partial class GamePanel
         getLevel = () => GameManager.SpringLevel,
         setLevel = level => GameManager.SpringLevel = level,
         bonusOf = row => row.level_addforce,
-        icon = btnSpringIcon,
-        after = btnSpringAfter,
-        tanIcon = btnSpringTanIcon,
-        btn = springBtn,
-        btnBg = springBtnBg,
-        labelLV = springLabelLV,
-        labelLVInfo = springLabelLVInfo,
-        labelCost = springLabelCost,
-        adsBtn = springAdsBtn,
-        btnAdsBg = springBtnAdsBg,
-        hand = springHand,
+        widgets = widgets,
     };
 
-    private SkillView TimeEarnView() => new()
+    private static SkillView TimeEarnView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeTimeEarn,
         levelPrefix = "Offline Earnings(Lv.",
@@ -345,16 +379,6 @@ public partial class GamePanel
         getLevel = () => GameManager.TimeEarnLevel,
         setLevel = level => GameManager.TimeEarnLevel = level,
         bonusOf = row => row.level_addofflinecoin,
-        icon = btnTimeEarnIcon,
-        after = btnTimeEarnAfter,
-        tanIcon = btnTimeEarnTanIcon,
-        btn = timeEarnBtn,
-        btnBg = timeEarnBtnBg,
-        labelLV = timeEarnLabelLV,
-        labelLVInfo = timeEarnLabelLVInfo,
-        labelCost = timeEarnLabelCost,
-        adsBtn = timeEarnAdsBtn,
-        btnAdsBg = timeEarnBtnAdsBg,
-        hand = timeEarnHand,
+        widgets = widgets,
     };
 }

@@ -1,5 +1,3 @@
-using Mollisand.Engine.Scenes;
-using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Ui;
@@ -16,17 +14,7 @@ internal sealed class SkillView
     public required Func<int> getLevel;
     public required Action<int> setLevel;
     public required Func<BallLevelConfigItem, float> bonusOf;
-    public GameObject? icon;
-    public GameObject? after;
-    public GameObject? tanIcon;
-    public GameObject? btn;
-    public UISprite? btnBg;
-    public UILabel? labelLV;
-    public UILabel? labelLVInfo;
-    public UILabel? labelCost;
-    public GameObject? adsBtn;
-    public UISprite? btnAdsBg;
-    public GameObject? hand;
+    public required SkillWidgets widgets;
 
     public int level => getLevel();
 
@@ -37,7 +25,7 @@ internal sealed class SkillView
 
     public int price => row.level_coincost;
 
-    public bool selected => after != null && after.activeSelf;
+    public bool selected => widgets.after != null && widgets.after.activeSelf;
 
     public int offerRoundsLeft => keys.offerRounds.Read();
 }
