@@ -109,7 +109,7 @@ public partial class GameManager
         PlaySound(GameSoundType.ShowPanel);
         var showmTime = spanMinutes;
         spanMinutes = Math.Min(spanMinutes, 120);
-        var perTwoHours = BallLeverConfig.bundles[TimeEarnLevel - 1].level_offlinecoinnum;
+        var perTwoHours = BallLeverConfig.LevelRow(TimeEarnLevel).level_offlinecoinnum;
         coinOfflineEarn = (int)(spanMinutes * (perTwoHours / 120f));
         timeEarnPanel?.Show(spanMinutes, showmTime, spanDays);
         spanMinutes = 0;

@@ -431,13 +431,13 @@ public partial class GameManager : Behaviour
     private void LevelUpByScore()
     {
         var level = PlayerLevel;
-        var rows = PlayerLevelConfig.bundles;
-        if (score < rows[level].level_target)
+        var rows = PlayerLevelConfig;
+        if (score < rows.RowToLeave(level).level_target)
         {
             return;
         }
         var add = 0;
-        while (score >= rows[level + add].level_target && level + add < TheTopPlayerLevel)
+        while (score >= rows.RowToLeave(level + add).level_target && level + add < TheTopPlayerLevel)
         {
             add++;
         }

@@ -131,7 +131,7 @@ public sealed partial class BaseBall : Behaviour
 
     private static void SetEffectActive(ParticleEffect? effect, bool active) => effect?.gameObject.SetActive(active);
 
-    private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopSkillLevel) - 1];
+    private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopSkillLevel));
 
-    private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopPlayerLevel) - 1];
+    private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopPlayerLevel));
 }

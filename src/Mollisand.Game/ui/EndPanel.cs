@@ -74,10 +74,10 @@ public sealed class EndPanel : Behaviour
         gameObject.SetActive(true);
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
-        SetText(coinLabel, "$" + GamePanel.Digits(coin));
-        SetText(coinBtnLabel, "Collect $" + GamePanel.Digits(coin));
+        SetText(coinLabel, "$" + TextFormats.Digits(coin));
+        SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        SetText(coinDoubleBtnLabel, "x" + GamePanel.Digits(coinType));
+        SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
         if (!ApplyVideoLook())
         {
             PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
@@ -102,7 +102,7 @@ public sealed class EndPanel : Behaviour
         var shown = k == 0 ? 1 : k;
         SetSprite(HeadSprite(fbNames[shown]));
         SetText(fbHeadName, fbNames[shown]);
-        SetText(fbMeter, "in " + GamePanel.Digits(fbScores[shown] - score) + " m.");
+        SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
     }
 
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
@@ -159,11 +159,11 @@ public sealed class EndPanel : Behaviour
     private int Payout()
     {
         var level = GameManager.PlayerLevel;
-        var rows = GameManager.PlayerLevelConfig.bundles;
-        var row = rows[level];
+        var rows = GameManager.PlayerLevelConfig;
+        var row = rows.RowToLeave(level);
         var score = GameManager.Instance?.score ?? 0;
         var baseCoins = row.level_addcoin_distance + (level <= 3 ? 80 : 0);
-        var payout = (int)(baseCoins * (score / (float)row.level_target + rows[level - 1].level_addcoin));
+        var payout = (int)(baseCoins * (score / (float)row.level_target + rows.LevelRow(level).level_addcoin));
         var coins = GameManager.Coin;
         // The tutorial's first round always brings the purse to the price of a first upgrade.
         if (ProgressKeys.TutorialShow.Read() <= 1 && coins + payout < 200)

@@ -264,9 +264,9 @@ public partial class GamePanel
     {
         foreach (var skill in Skills)
         {
-            SetText(skill.widgets.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
-            SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-            SetText(skill.widgets.labelCost, "$" + Digits(skill.price));
+            SetText(skill.widgets.labelLV, skill.levelPrefix + TextFormats.Digits(skill.level) + ")");
+            SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
+            SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
         }
     }
 

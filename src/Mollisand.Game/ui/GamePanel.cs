@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -46,17 +45,6 @@ public partial class GamePanel : Behaviour
     public GameObject? buttonGift;
     public TweenScale? buttonGiftTweens;
 
-    /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
-    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
-
-    /// <summary>Whole metres with their unit: "57m".</summary>
-    public static string MetresText(int metres) => MetreTexts.Text(metres);
-
-    public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
-    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         ShowTab(0);
@@ -72,7 +60,7 @@ public partial class GamePanel : Behaviour
     {
         if (coinLabel != null)
         {
-            coinLabel.text = CoinText(coin);
+            coinLabel.text = TextFormats.CoinText(coin);
         }
     }
 
@@ -90,7 +78,7 @@ public partial class GamePanel : Behaviour
     {
         if (levelEndLabel != null)
         {
-            levelEndLabel.text = Digits(TargetOf(playerLevel));
+            levelEndLabel.text = TextFormats.Digits(TargetOf(playerLevel));
         }
     }
 
@@ -99,7 +87,7 @@ public partial class GamePanel : Behaviour
         var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
         if (scoreLabel != null)
         {
-            scoreLabel.text = MetresText(score);
+            scoreLabel.text = TextFormats.MetresText(score);
         }
         if (scoreProgressBar != null)
         {
@@ -157,7 +145,7 @@ public partial class GamePanel : Behaviour
         SetActive(endScoreAnchor, true);
         if (endScoreTagLabel != null)
         {
-            endScoreTagLabel.text = MetresText(score);
+            endScoreTagLabel.text = TextFormats.MetresText(score);
         }
         if (GameManager.HighScore >= score)
         {
@@ -178,7 +166,7 @@ public partial class GamePanel : Behaviour
         SetActive(coinFlyAnchor, true);
         if (coinFlyLabel != null)
         {
-            coinFlyLabel.text = Digits(coin);
+            coinFlyLabel.text = TextFormats.Digits(coin);
         }
         coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
@@ -225,8 +213,8 @@ public partial class GamePanel : Behaviour
 
     internal static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
 
-    /// <summary>The target distance of a level: the row at the level's own index.</summary>
-    internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.bundles[playerLevel].level_target;
+    /// <summary>The distance a round must reach to leave <paramref name="playerLevel"/>.</summary>
+    internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.RowToLeave(playerLevel).level_target;
 
     private static E_GameState StateOfRound() => GameManager.Instance?.mGameState ?? E_GameState.ReadyGame;
 
@@ -262,7 +250,7 @@ public partial class GamePanel : Behaviour
         highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
         if (highScoreLabel != null)
         {
-            highScoreLabel.text = MetresText(best);
+            highScoreLabel.text = TextFormats.MetresText(best);
         }
     }
 

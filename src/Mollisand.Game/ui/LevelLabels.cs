@@ -9,10 +9,10 @@ internal static class LevelLabels
     public static void Fill(UILabel? lvLabel, UILabel? lvLabelPre, UILabel? lvLabelCurrent)
     {
         var level = GameManager.PlayerLevel;
-        var row = GameManager.PlayerLevelConfig.bundles[level - 1];
-        Set(lvLabel, GamePanel.Digits(level));
-        Set(lvLabelPre, "+" + GamePanel.PercentText(row.level_addpower) + "% Strength");
-        Set(lvLabelCurrent, "+" + GamePanel.PercentText(row.level_addcoin) + "% Coin");
+        var row = GameManager.PlayerLevelConfig.LevelRow(level);
+        Set(lvLabel, TextFormats.Digits(level));
+        Set(lvLabelPre, "+" + TextFormats.PercentText(row.level_addpower) + "% Strength");
+        Set(lvLabelCurrent, "+" + TextFormats.PercentText(row.level_addcoin) + "% Coin");
     }
 
     private static void Set(UILabel? label, string text)

@@ -13,7 +13,7 @@ public sealed class ScoreTag : Behaviour
     {
         if (scoreLabel != null)
         {
-            scoreLabel.text = GamePanel.Digits(score);
+            scoreLabel.text = TextFormats.Digits(score);
         }
     }
 }

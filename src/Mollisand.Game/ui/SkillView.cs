@@ -21,7 +21,7 @@ internal sealed class SkillView
     public bool atTop => level >= GameManager.TheTopSkillLevel;
 
     /// <summary>The table row of the current level: its bonus and the price of the next level.</summary>
-    public BallLevelConfigItem row => GameManager.BallLeverConfig.bundles[level - 1];
+    public BallLevelConfigItem row => GameManager.BallLeverConfig.LevelRow(level);
 
     public int price => row.level_coincost;
 

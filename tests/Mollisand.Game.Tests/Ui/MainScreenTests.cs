@@ -167,8 +167,8 @@ public sealed class MainScreenTests
 
         Assert.True(ScreensScene.Showing("LevelInfoPanel"));
         Assert.Equal("4", ScreensScene.Text("lvLabel"));
-        Assert.Equal("+" + GamePanel.PercentText(row.level_addpower) + "% Strength", ScreensScene.Text("lvLabelPre"));
-        Assert.Equal("+" + GamePanel.PercentText(row.level_addcoin) + "% Coin", ScreensScene.Text("lvLabelCurrent"));
+        Assert.Equal("+" + TextFormats.PercentText(row.level_addpower) + "% Strength", ScreensScene.Text("lvLabelPre"));
+        Assert.Equal("+" + TextFormats.PercentText(row.level_addcoin) + "% Coin", ScreensScene.Text("lvLabelCurrent"));
         scene.Click("LevelInfoClose");
         Assert.False(ScreensScene.Showing("LevelInfoPanel"));
     }
