@@ -7,8 +7,9 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 

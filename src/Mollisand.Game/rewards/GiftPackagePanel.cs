@@ -4,6 +4,7 @@ using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Field;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
@@ -71,7 +72,7 @@ public sealed class GiftPackagePanel : GiftPanel
         base.Hide();
         if (ProgressKeys.HasGetEventGift.Read() <= 0)
         {
-            Ui.GamePanel.SetActive(GameManager.Instance?.gamePanel?.buttonGift, true);
+            Ui.PanelWidgets.Show(GameManager.Instance?.gamePanel?.buttonGift, true);
         }
     }
 

@@ -3,6 +3,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 

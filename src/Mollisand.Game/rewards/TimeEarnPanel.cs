@@ -5,6 +5,7 @@ using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 

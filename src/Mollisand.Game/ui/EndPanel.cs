@@ -3,7 +3,6 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Rewards;
 using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
@@ -74,10 +73,10 @@ public sealed class EndPanel : Behaviour
         gameObject.SetActive(true);
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
-        SetText(coinLabel, "$" + TextFormats.Digits(coin));
-        SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinLabel, "$" + TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
+        PanelWidgets.SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
         if (!ApplyVideoLook())
         {
             PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
@@ -94,15 +93,15 @@ public sealed class EndPanel : Behaviour
         }
         if (k == fbScores.Length)
         {
-            SetSprite(HeadSprite(RivalNames[3]));
-            SetText(fbHeadName, TopRankName);
-            SetText(fbMeter, "");
+            PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(RivalNames[3]));
+            PanelWidgets.SetText(fbHeadName, TopRankName);
+            PanelWidgets.SetText(fbMeter, "");
             return;
         }
         var shown = k == 0 ? 1 : k;
-        SetSprite(HeadSprite(fbNames[shown]));
-        SetText(fbHeadName, fbNames[shown]);
-        SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
+        PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(fbNames[shown]));
+        PanelWidgets.SetText(fbHeadName, fbNames[shown]);
+        PanelWidgets.SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
     }
 
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
@@ -200,10 +199,7 @@ public sealed class EndPanel : Behaviour
 
     private void ShowNoVideo()
     {
-        if (coinDoubleBtnSprite != null)
-        {
-            coinDoubleBtnSprite.spriteName = GamePanel.Unavailable;
-        }
+        PanelWidgets.SetSprite(coinDoubleBtnSprite, GamePanel.Unavailable);
         ShowEffect(null);
     }
 
@@ -215,10 +211,7 @@ public sealed class EndPanel : Behaviour
             4 => ("d7_small", adsBtnEffect2, true),
             _ => (GamePanel.Affordable, adsBtnEffect1, false),
         };
-        if (coinDoubleBtnSprite != null)
-        {
-            coinDoubleBtnSprite.spriteName = sprite;
-        }
+        PanelWidgets.SetSprite(coinDoubleBtnSprite, sprite);
         ShowEffect(effect);
         var pulse = LabelPulse();
         if (pulsing)
@@ -229,9 +222,9 @@ public sealed class EndPanel : Behaviour
 
     private void ShowEffect(GameObject? effect)
     {
-        GamePanel.SetActive(adsBtnEffect1, effect == adsBtnEffect1 && effect != null);
-        GamePanel.SetActive(adsBtnEffect2, effect == adsBtnEffect2 && effect != null);
-        GamePanel.SetActive(adsBtnEffect3, effect == adsBtnEffect3 && effect != null);
+        PanelWidgets.Show(adsBtnEffect1, effect == adsBtnEffect1 && effect != null);
+        PanelWidgets.Show(adsBtnEffect2, effect == adsBtnEffect2 && effect != null);
+        PanelWidgets.Show(adsBtnEffect3, effect == adsBtnEffect3 && effect != null);
     }
 
     private TweenScale? LabelPulse() => coinDoubleBtnLabel?.GetComponent<TweenScale>();
@@ -245,19 +238,4 @@ public sealed class EndPanel : Behaviour
         }
     }
 
-    private void SetSprite(string name)
-    {
-        if (fbHeadIcon != null)
-        {
-            fbHeadIcon.spriteName = name;
-        }
-    }
-
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
 }

@@ -28,28 +28,22 @@ public partial class GamePanel
 
     public void ButtonSetting()
     {
-        SetActive(anchorGame, false);
-        SetActive(anchorSetting, true);
+        PanelWidgets.Show(anchorGame, false);
+        PanelWidgets.Show(anchorSetting, true);
         PlaySound(GameSoundType.ButtonTab);
         UpdateSetting();
     }
 
     public void UpdateSetting()
     {
-        if (SoundIcon != null)
-        {
-            SoundIcon.spriteName = GameManager.SoundOff ? "jy" : "sy";
-        }
-        if (VibrateIcon != null)
-        {
-            VibrateIcon.spriteName = GameManager.Vibrate ? "zd" : "ls";
-        }
+        PanelWidgets.SetSprite(SoundIcon, GameManager.SoundOff ? "jy" : "sy");
+        PanelWidgets.SetSprite(VibrateIcon, GameManager.Vibrate ? "zd" : "ls");
     }
 
     public void ButtonCloseSetting()
     {
-        SetActive(anchorSetting, false);
-        SetActive(anchorGame, true);
+        PanelWidgets.Show(anchorSetting, false);
+        PanelWidgets.Show(anchorGame, true);
         PlaySound(GameSoundType.ButtonTab);
     }
 
@@ -92,8 +86,8 @@ public partial class GamePanel
     public void ButtonFaceBookPre()
     {
         SDKManager.Instance.GameEvent("ButtonFaceBookPre");
-        SetActive(buttonFBPre, false);
-        SetActive(buttonFB, true);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonFB, true);
         ShowSocialReward(claimed: ProgressKeys.ZanFaceBook.Read() > 0);
     }
 
@@ -112,8 +106,8 @@ public partial class GamePanel
 
     public void ButtonFaceBookClose()
     {
-        SetActive(buttonFBPre, true);
-        SetActive(buttonFB, false);
+        PanelWidgets.Show(buttonFBPre, true);
+        PanelWidgets.Show(buttonFB, false);
     }
 
     public void ButtonGiftPackage() => OpenGiftPackage("ButtonGiftPackage");
@@ -124,7 +118,7 @@ public partial class GamePanel
     /// <summary>The sibling game's store page; the first visit pays diamonds.</summary>
     public void ButtonGiftPackageTest()
     {
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(buttonGift, false);
         PageAddresses.Open(pages.siblingGameStore);
         if (ProgressKeys.OpenURLGetGold.Read() > 0)
         {
@@ -148,21 +142,21 @@ public partial class GamePanel
     {
         SDKManager.Instance.GameEvent(gameEvent);
         GameManager.Instance?.giftPackagePanel?.Show();
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(buttonGift, false);
     }
 
     private void ShowSocialReward(bool claimed)
     {
-        SetActive(buttonFBGetDiamondPre, !claimed);
-        SetActive(buttonFBGetDiamondEnd, claimed);
+        PanelWidgets.Show(buttonFBGetDiamondPre, !claimed);
+        PanelWidgets.Show(buttonFBGetDiamondEnd, claimed);
     }
 
     // The settings view starts closed; the development aid shows only in a development run.
     private void UpdateSettingView()
     {
-        SetActive(anchorSetting, false);
-        SetActive(anchorGame, true);
-        SetActive(buttonEditorAddCoin, Application.isDevelopment);
+        PanelWidgets.Show(anchorSetting, false);
+        PanelWidgets.Show(anchorGame, true);
+        PanelWidgets.Show(buttonEditorAddCoin, Application.isDevelopment);
         UpdateSetting();
     }
 }

@@ -84,7 +84,7 @@ public partial class GamePanel
         }
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].widgets.icon, i != tab);
+            PanelWidgets.Show(Skills[i].widgets.icon, i != tab);
         }
     }
 
@@ -95,13 +95,13 @@ public partial class GamePanel
         {
             if (skill.atTop)
             {
-                SetActive(skill.widgets.btn, false);
-                SetActive(skill.widgets.hand, false);
+                PanelWidgets.Show(skill.widgets.btn, false);
+                PanelWidgets.Show(skill.widgets.hand, false);
                 continue;
             }
             var affordable = GameManager.Coin >= skill.price;
-            SetSprite(skill.widgets.btnBg, affordable ? Affordable : Unavailable);
-            SetActive(skill.widgets.hand, affordable && hints);
+            PanelWidgets.SetSprite(skill.widgets.btnBg, affordable ? Affordable : Unavailable);
+            PanelWidgets.Show(skill.widgets.hand, affordable && hints);
         }
     }
 
@@ -122,16 +122,16 @@ public partial class GamePanel
             {
                 return;
             }
-            SetActive(skill.widgets.btn, false);
-            SetActive(skill.widgets.adsBtn, true);
-            SetActive(skill.widgets.tanIcon, true);
+            PanelWidgets.Show(skill.widgets.btn, false);
+            PanelWidgets.Show(skill.widgets.adsBtn, true);
+            PanelWidgets.Show(skill.widgets.tanIcon, true);
         }
         foreach (var skill in Skills)
         {
-            SetActive(skill.widgets.tanIcon, false);
-            SetSprite(skill.widgets.btnAdsBg, VideoReady);
-            SetActive(skill.widgets.hand, false);
-            SetPulse(skill.widgets.btnAdsBg, true);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
+            PanelWidgets.SetSprite(skill.widgets.btnAdsBg, VideoReady);
+            PanelWidgets.Show(skill.widgets.hand, false);
+            PanelWidgets.SetPulse(skill.widgets.btnAdsBg, true);
         }
     }
 
@@ -141,10 +141,10 @@ public partial class GamePanel
         {
             if (!skill.atTop)
             {
-                SetActive(skill.widgets.btn, true);
+                PanelWidgets.Show(skill.widgets.btn, true);
             }
-            SetActive(skill.widgets.adsBtn, false);
-            SetActive(skill.widgets.tanIcon, false);
+            PanelWidgets.Show(skill.widgets.adsBtn, false);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
         }
     }
 
@@ -157,9 +157,9 @@ public partial class GamePanel
             {
                 continue;
             }
-            SetActive(skill.widgets.btn, true);
-            SetActive(skill.widgets.adsBtn, false);
-            SetActive(skill.widgets.tanIcon, false);
+            PanelWidgets.Show(skill.widgets.btn, true);
+            PanelWidgets.Show(skill.widgets.adsBtn, false);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
         }
     }
 
@@ -168,8 +168,8 @@ public partial class GamePanel
         var running = gameState == (int)E_GameState.RunGame;
         foreach (var skill in Skills)
         {
-            SetSprite(skill.widgets.btnAdsBg, running ? Unavailable : VideoReady);
-            SetPulse(skill.widgets.btnAdsBg, !running);
+            PanelWidgets.SetSprite(skill.widgets.btnAdsBg, running ? Unavailable : VideoReady);
+            PanelWidgets.SetPulse(skill.widgets.btnAdsBg, !running);
         }
     }
 
@@ -236,7 +236,7 @@ public partial class GamePanel
         UpdateTabColor(tab);
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].widgets.after, i == tab);
+            PanelWidgets.Show(Skills[i].widgets.after, i == tab);
         }
     }
 
@@ -264,36 +264,13 @@ public partial class GamePanel
     {
         foreach (var skill in Skills)
         {
-            SetText(skill.widgets.labelLV, skill.levelPrefix + TextFormats.Digits(skill.level) + ")");
-            SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-            SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
+            PanelWidgets.SetText(skill.widgets.labelLV, skill.levelPrefix + TextFormats.Digits(skill.level) + ")");
+            PanelWidgets.SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
+            PanelWidgets.SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
         }
     }
 
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
 
-    private static void SetSprite(UISprite? sprite, string name)
-    {
-        if (sprite != null)
-        {
-            sprite.spriteName = name;
-        }
-    }
-
-    private static void SetPulse(UISprite? sprite, bool on)
-    {
-        var pulse = sprite?.GetComponent<TweenScale>();
-        if (pulse != null)
-        {
-            pulse.enabled = on;
-        }
-    }
 
     private void SetStrengthFields(SkillWidgets tab)
     {

@@ -58,10 +58,7 @@ public partial class GamePanel : Behaviour
 
     public void UpdateCoin(int coin)
     {
-        if (coinLabel != null)
-        {
-            coinLabel.text = TextFormats.CoinText(coin);
-        }
+        PanelWidgets.SetText(coinLabel, TextFormats.CoinText(coin));
     }
 
     public void UpdateUI()
@@ -76,19 +73,13 @@ public partial class GamePanel : Behaviour
 
     public void UpdateLevelEnd(int playerLevel)
     {
-        if (levelEndLabel != null)
-        {
-            levelEndLabel.text = TextFormats.Digits(TargetOf(playerLevel));
-        }
+        PanelWidgets.SetText(levelEndLabel, TextFormats.Digits(TargetOf(playerLevel)));
     }
 
     public void UpdateScoreProgress(int score)
     {
         var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
-        if (scoreLabel != null)
-        {
-            scoreLabel.text = TextFormats.MetresText(score);
-        }
+        PanelWidgets.SetText(scoreLabel, TextFormats.MetresText(score));
         if (scoreProgressBar != null)
         {
             scoreProgressBar.value = fraction;
@@ -113,12 +104,12 @@ public partial class GamePanel : Behaviour
     /// <summary>The pitch: the menu goes away and any withdrawn free upgrade with it.</summary>
     public void StartGame()
     {
-        SetActive(btnSetting, false);
-        SetActive(btnBall, false);
-        SetActive(buttonFBPre, false);
-        SetActive(buttonGift, false);
-        SetActive(buttonFB, false);
-        SetActive(anchorURl, false);
+        PanelWidgets.Show(btnSetting, false);
+        PanelWidgets.Show(btnBall, false);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonGift, false);
+        PanelWidgets.Show(buttonFB, false);
+        PanelWidgets.Show(anchorURl, false);
         ResetAdsUpgradeButton();
         UpdateAdsButtonState((int)StateOfRound());
     }
@@ -126,14 +117,14 @@ public partial class GamePanel : Behaviour
     /// <summary>The round reset: the menu comes back for the next round.</summary>
     public void ReadyGame()
     {
-        SetActive(btnSetting, true);
-        SetActive(btnBall, true);
-        SetActive(anchorURl, true);
-        SetActive(buttonFBPre, false);
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(btnSetting, true);
+        PanelWidgets.Show(btnBall, true);
+        PanelWidgets.Show(anchorURl, true);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonGift, false);
         ApplyMenuExtras();
-        SetActive(buttonFB, false);
-        SetActive(endScoreAnchor, false);
+        PanelWidgets.Show(buttonFB, false);
+        PanelWidgets.Show(endScoreAnchor, false);
         UpdateAdsButtonState((int)StateOfRound());
         UpdateUI();
         UpdateScoreProgress(0);
@@ -142,17 +133,14 @@ public partial class GamePanel : Behaviour
 
     public void ShowEndScoreTag(int score)
     {
-        SetActive(endScoreAnchor, true);
-        if (endScoreTagLabel != null)
-        {
-            endScoreTagLabel.text = TextFormats.MetresText(score);
-        }
+        PanelWidgets.Show(endScoreAnchor, true);
+        PanelWidgets.SetText(endScoreTagLabel, TextFormats.MetresText(score));
         if (GameManager.HighScore >= score)
         {
-            SetActive(topSocreTag, false);
-            SetActive(socreTag, true);
+            PanelWidgets.Show(topSocreTag, false);
+            PanelWidgets.Show(socreTag, true);
             // The "High score!" line belongs to the record look; left on, it would praise an ordinary round.
-            SetActive(topSocreLine, false);
+            PanelWidgets.Show(topSocreLine, false);
         }
         else
         {
@@ -163,25 +151,22 @@ public partial class GamePanel : Behaviour
 
     public void FlyCoin(int coin)
     {
-        SetActive(coinFlyAnchor, true);
-        if (coinFlyLabel != null)
-        {
-            coinFlyLabel.text = TextFormats.Digits(coin);
-        }
+        PanelWidgets.Show(coinFlyAnchor, true);
+        PanelWidgets.SetText(coinFlyLabel, TextFormats.Digits(coin));
         coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The pickup tells its worth; the flying diamond shows no amount.")]
     public void FlyDaimond(int diamond)
     {
-        SetActive(daimondFlyAnchor, true);
+        PanelWidgets.Show(daimondFlyAnchor, true);
         daimondFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     public void FlyCoinAndDaimondEnd()
     {
-        SetActive(coinFlyAnchor, false);
-        SetActive(daimondFlyAnchor, false);
+        PanelWidgets.Show(coinFlyAnchor, false);
+        PanelWidgets.Show(daimondFlyAnchor, false);
     }
 
     /// <summary>The collection button: the new-item badge is seen, so it goes, and the collection takes the screen.</summary>
@@ -211,8 +196,6 @@ public partial class GamePanel : Behaviour
 
     internal static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 
-    internal static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
-
     /// <summary>The distance a round must reach to leave <paramref name="playerLevel"/>.</summary>
     internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.RowToLeave(playerLevel).level_target;
 
@@ -226,11 +209,11 @@ public partial class GamePanel : Behaviour
         }
         GameManager.HighScore = score;
         PlaySound(GameSoundType.NewHighScore);
-        SetActive(topSocreTag, true);
-        SetActive(socreTag, false);
+        PanelWidgets.Show(topSocreTag, true);
+        PanelWidgets.Show(socreTag, false);
         SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
-        SetActive(topSocreLine, false);
-        DelayActoin(0.4f, () => SetActive(topSocreLine, true));
+        PanelWidgets.Show(topSocreLine, false);
+        DelayActoin(0.4f, () => PanelWidgets.Show(topSocreLine, true));
     }
 
     private void PlaceHighScoreTag()
@@ -248,10 +231,7 @@ public partial class GamePanel : Behaviour
         highScoreTag.SetActive(true);
         var x = Math.Min(best / (float)TargetOf(GameManager.PlayerLevel) * BarLength, BarLength);
         highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
-        if (highScoreLabel != null)
-        {
-            highScoreLabel.text = TextFormats.MetresText(best);
-        }
+        PanelWidgets.SetText(highScoreLabel, TextFormats.MetresText(best));
     }
 
     // The social-page and gift buttons wait until the tutorial is over.
@@ -259,13 +239,13 @@ public partial class GamePanel : Behaviour
     {
         if (ProgressKeys.TutorialShow.Read() < 3)
         {
-            SetActive(buttonFBPre, false);
-            SetActive(buttonGift, false);
+            PanelWidgets.Show(buttonFBPre, false);
+            PanelWidgets.Show(buttonGift, false);
             return;
         }
-        SetActive(buttonFBPre, true);
+        PanelWidgets.Show(buttonFBPre, true);
         var giftOpen = ProgressKeys.HasGetEventGift.Read() <= 0;
-        SetActive(buttonGift, giftOpen);
+        PanelWidgets.Show(buttonGift, giftOpen);
         if (buttonGiftTweens != null)
         {
             buttonGiftTweens.enabled = giftOpen;

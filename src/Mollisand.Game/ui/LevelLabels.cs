@@ -10,16 +10,8 @@ internal static class LevelLabels
     {
         var level = GameManager.PlayerLevel;
         var row = GameManager.PlayerLevelConfig.LevelRow(level);
-        Set(lvLabel, TextFormats.Digits(level));
-        Set(lvLabelPre, "+" + TextFormats.PercentText(row.level_addpower) + "% Strength");
-        Set(lvLabelCurrent, "+" + TextFormats.PercentText(row.level_addcoin) + "% Coin");
-    }
-
-    private static void Set(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
+        PanelWidgets.SetText(lvLabel, TextFormats.Digits(level));
+        PanelWidgets.SetText(lvLabelPre, "+" + TextFormats.PercentText(row.level_addpower) + "% Strength");
+        PanelWidgets.SetText(lvLabelCurrent, "+" + TextFormats.PercentText(row.level_addcoin) + "% Coin");
     }
 }

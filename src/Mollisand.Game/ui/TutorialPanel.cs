@@ -110,8 +110,8 @@ public sealed class TutorialPanel : Behaviour
 
     private void ShowStep(int step)
     {
-        GamePanel.SetActive(tutorialStep0, step == 0);
-        GamePanel.SetActive(tutorialStep1, step == 1);
-        GamePanel.SetActive(tutorialStep2, step == 2);
+        PanelWidgets.Show(tutorialStep0, step == 0);
+        PanelWidgets.Show(tutorialStep1, step == 1);
+        PanelWidgets.Show(tutorialStep2, step == 2);
     }
 }
