@@ -16,7 +16,7 @@ namespace Mollisand.Game.Core;
 /// The game controller: loads the progress, opens each round, ends it when the ball rests and resets the field
 /// for the next one. Every other part reaches it through <see cref="Instance"/>.
 /// </summary>
-public partial class GameManager : Behaviour
+public partial class GameManager : GameBehaviour
 {
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
@@ -351,9 +351,6 @@ public partial class GameManager : Behaviour
         CloudManager.Instance?.ResetCloud();
         BehindBaffleground.Instance?.ResetPos();
     }
-
-    /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     private IEnumerator ShowCoinAnim(int lastcoin, int add)
     {

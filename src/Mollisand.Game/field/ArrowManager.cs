@@ -7,7 +7,7 @@ using Mollisand.Game.Core;
 namespace Mollisand.Game.Field;
 
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
-public sealed class ArrowManager : Behaviour
+public sealed class ArrowManager : GameBehaviour
 {
     public static ArrowManager? instance;
 
@@ -50,8 +50,6 @@ public sealed class ArrowManager : Behaviour
         SetSwing(true);
         DelayActoin(1.2f, StopForTutorial);
     }
-
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void Update()
     {

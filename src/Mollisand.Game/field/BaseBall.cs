@@ -2,7 +2,6 @@ using System.Numerics;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
@@ -11,7 +10,7 @@ namespace Mollisand.Game.Field;
 /// The round's ball: pitched along a scripted path, struck at the bat, then a free body that this component
 /// scores, boosts at its first landing, keeps inside the walls and stops once it rests.
 /// </summary>
-public sealed partial class BaseBall : Behaviour
+public sealed partial class BaseBall : GameBehaviour
 {
     public const float baseHitPower = 140;
     public const float initHitPowerByLevel = 300;
@@ -116,8 +115,6 @@ public sealed partial class BaseBall : Behaviour
 
     public void CatchGold() => PlayEffect(catchGoldEffect);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     private static void PlayEffect(ParticleEffect? effect)
     {
         if (effect != null)
@@ -126,8 +123,6 @@ public sealed partial class BaseBall : Behaviour
             effect.Play();
         }
     }
-
-    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 
     private static void SetEffectActive(ParticleEffect? effect, bool active) => effect?.gameObject.SetActive(active);
 

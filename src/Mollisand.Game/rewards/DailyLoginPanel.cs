@@ -11,7 +11,7 @@ namespace Mollisand.Game.Rewards;
 /// The seven-day gift calendar. Each taken gift moves the cycle on by one, whenever it is taken: missed days
 /// never reset it. Closing it goes on with the start-up: offline earnings, then the tutorial if it is not done.
 /// </summary>
-public sealed class DailyLoginPanel : Behaviour
+public sealed class DailyLoginPanel : GameBehaviour
 {
     public UISprite[] DailyButtonGetImages = [];
     public UISprite[] DailyButtonGetIcons = [];
@@ -87,7 +87,7 @@ public sealed class DailyLoginPanel : Behaviour
         {
             game?.UpdateCoin(paid);
         }
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.CollectCoin);
+        PlaySound(GameSoundType.CollectCoin);
         getGiftNums++;
         ProgressKeys.GetDailyGiftNum.Set(getGiftNums);
         if (game != null)

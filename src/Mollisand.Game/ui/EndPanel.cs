@@ -11,7 +11,7 @@ namespace Mollisand.Game.Ui;
 /// The end of a round: pays the round's coins, plainly or multiplied by a video, shows the next rival to beat,
 /// and 1.2 s after the payout closes and asks the controller for the next round.
 /// </summary>
-public sealed class EndPanel : Behaviour
+public sealed class EndPanel : GameBehaviour
 {
     public const int RivalCount = 35;
     public const string TopRankName = "the God!";
@@ -112,7 +112,7 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        GamePanel.PlaySound(GameSoundType.CollectCoin);
+        PlaySound(GameSoundType.CollectCoin);
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin);
         isCollect = true;
@@ -150,8 +150,6 @@ public sealed class EndPanel : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 
@@ -237,5 +235,4 @@ public sealed class EndPanel : Behaviour
             collectCoinParticle.Restart();
         }
     }
-
 }

@@ -270,8 +270,6 @@ public partial class GamePanel
         }
     }
 
-
-
     private void SetStrengthFields(SkillWidgets tab)
     {
         btnStrengthIcon = tab.icon;

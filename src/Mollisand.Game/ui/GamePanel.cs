@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Field;
@@ -13,7 +12,7 @@ namespace Mollisand.Game.Ui;
 /// The main screen over the field: coins, the distance bar with the high-score marker, the end-score tag, the
 /// flying pickups and the menu buttons between rounds. Its widgets are set by the scene content.
 /// </summary>
-public partial class GamePanel : Behaviour
+public partial class GamePanel : GameBehaviour
 {
     /// <summary>The bar's length in its own units; markers ride on it from 0 to here.</summary>
     public const float BarLength = 260f;
@@ -190,11 +189,6 @@ public partial class GamePanel : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time; it ends with the screen.</summary>
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
-
-    internal static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 
     /// <summary>The distance a round must reach to leave <paramref name="playerLevel"/>.</summary>
     internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.RowToLeave(playerLevel).level_target;

@@ -12,7 +12,7 @@ namespace Mollisand.Game.Ui;
 /// The first-time guide over the whole screen: play a round, buy an upgrade, then aim and play again. The step
 /// is stored, so the guide resumes after a restart and never comes back once finished.
 /// </summary>
-public sealed class TutorialPanel : Behaviour
+public sealed class TutorialPanel : GameBehaviour
 {
     private static readonly WaitForSeconds NextStepWait = new(0.2f);
 
@@ -81,8 +81,6 @@ public sealed class TutorialPanel : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 
     // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
     protected override void Update()
