@@ -57,9 +57,39 @@ public partial class GamePanel
     /// <summary>Takes the three tabs' widgets, in tab order, and sets the screen's named fields from them.</summary>
     public void SetSkillWidgets(SkillWidgets strength, SkillWidgets spring, SkillWidgets timeEarn)
     {
-        SetStrengthFields(strength);
-        SetSpringFields(spring);
-        SetTimeEarnFields(timeEarn);
+        btnStrengthIcon = strength.icon;
+        btnStrengthAfter = strength.after;
+        btnStrengthTanIcon = strength.tanIcon;
+        strengthBtn = strength.btn;
+        strengthBtnBg = strength.btnBg;
+        strengthLabelLV = strength.labelLV;
+        strengthLabelLVInfo = strength.labelLVInfo;
+        strengthLabelCost = strength.labelCost;
+        strengthAdsBtn = strength.adsBtn;
+        strengthBtnAdsBg = strength.btnAdsBg;
+        strengthHand = strength.hand;
+        btnSpringIcon = spring.icon;
+        btnSpringAfter = spring.after;
+        btnSpringTanIcon = spring.tanIcon;
+        springBtn = spring.btn;
+        springBtnBg = spring.btnBg;
+        springLabelLV = spring.labelLV;
+        springLabelLVInfo = spring.labelLVInfo;
+        springLabelCost = spring.labelCost;
+        springAdsBtn = spring.adsBtn;
+        springBtnAdsBg = spring.btnAdsBg;
+        springHand = spring.hand;
+        btnTimeEarnIcon = timeEarn.icon;
+        btnTimeEarnAfter = timeEarn.after;
+        btnTimeEarnTanIcon = timeEarn.tanIcon;
+        timeEarnBtn = timeEarn.btn;
+        timeEarnBtnBg = timeEarn.btnBg;
+        timeEarnLabelLV = timeEarn.labelLV;
+        timeEarnLabelLVInfo = timeEarn.labelLVInfo;
+        timeEarnLabelCost = timeEarn.labelCost;
+        timeEarnAdsBtn = timeEarn.adsBtn;
+        timeEarnBtnAdsBg = timeEarn.btnAdsBg;
+        timeEarnHand = timeEarn.hand;
         skillViews = [StrengthView(strength), SpringView(spring), TimeEarnView(timeEarn)];
     }
 
@@ -268,51 +298,6 @@ public partial class GamePanel
             PanelWidgets.SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
             PanelWidgets.SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
         }
-    }
-
-    private void SetStrengthFields(SkillWidgets tab)
-    {
-        btnStrengthIcon = tab.icon;
-        btnStrengthAfter = tab.after;
-        btnStrengthTanIcon = tab.tanIcon;
-        strengthBtn = tab.btn;
-        strengthBtnBg = tab.btnBg;
-        strengthLabelLV = tab.labelLV;
-        strengthLabelLVInfo = tab.labelLVInfo;
-        strengthLabelCost = tab.labelCost;
-        strengthAdsBtn = tab.adsBtn;
-        strengthBtnAdsBg = tab.btnAdsBg;
-        strengthHand = tab.hand;
-    }
-
-    private void SetSpringFields(SkillWidgets tab)
-    {
-        btnSpringIcon = tab.icon;
-        btnSpringAfter = tab.after;
-        btnSpringTanIcon = tab.tanIcon;
-        springBtn = tab.btn;
-        springBtnBg = tab.btnBg;
-        springLabelLV = tab.labelLV;
-        springLabelLVInfo = tab.labelLVInfo;
-        springLabelCost = tab.labelCost;
-        springAdsBtn = tab.adsBtn;
-        springBtnAdsBg = tab.btnAdsBg;
-        springHand = tab.hand;
-    }
-
-    private void SetTimeEarnFields(SkillWidgets tab)
-    {
-        btnTimeEarnIcon = tab.icon;
-        btnTimeEarnAfter = tab.after;
-        btnTimeEarnTanIcon = tab.tanIcon;
-        timeEarnBtn = tab.btn;
-        timeEarnBtnBg = tab.btnBg;
-        timeEarnLabelLV = tab.labelLV;
-        timeEarnLabelLVInfo = tab.labelLVInfo;
-        timeEarnLabelCost = tab.labelCost;
-        timeEarnAdsBtn = tab.adsBtn;
-        timeEarnBtnAdsBg = tab.btnAdsBg;
-        timeEarnHand = tab.hand;
     }
 
     private static SkillView StrengthView(SkillWidgets widgets) => new()
