@@ -16,7 +16,6 @@ public partial class GameManager
     public readonly Dictionary<string, Engine.Scenes.Prefab?> barCharTemplates = [];
     public readonly Dictionary<string, string> barCharData = [];
 
-
     public static int PlayerLevel
     {
         get => playerlevel = ProgressKeys.PlayerLevel.Read();
