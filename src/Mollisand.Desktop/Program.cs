@@ -4,6 +4,7 @@ using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
+using Mollisand.Desktop.Tour;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
@@ -41,6 +42,8 @@ public static class Program
                 return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out);
             case LaunchMode.Headless:
                 return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
+            case LaunchMode.Tour:
+                return PictureTour.Run(options, Console.Out, Console.Error);
             default:
                 return RunWindow(options);
         }
@@ -72,7 +75,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(options), folder, options.adMode);
+            using var window = new DesktopWindow(Hooks(options), folder, options.adMode, options.windowSize);
             window.Open();
             switch (options.mode)
             {

@@ -6,12 +6,14 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// The mouse, and Space or Enter as a tap on the field, handed to the engine's pointer for the coming frame; or
-/// a click the program makes itself (Esc on a panel's close button), pressed in one frame and released in the next.
+/// a click the program makes itself (Esc on a panel's close button), pressed in one frame and released in the next;
+/// or a tap on the field it makes itself (the picture tour).
 /// </summary>
 public static class PointerFeed
 {
     private static Vector2 madeClickAt;
     private static int madeClickFrames;
+    private static bool madeTap;
 
     /// <summary>Clicks at a window position over the next two fed frames, in place of the mouse.</summary>
     public static void Click(Vector2 position)
@@ -20,12 +22,16 @@ public static class PointerFeed
         madeClickFrames = 2;
     }
 
+    /// <summary>A tap on the field in the next fed frame, as Space gives it.</summary>
+    public static void Tap() => madeTap = true;
+
     public static void Feed(bool blocked)
     {
         var position = Raylib.GetMousePosition();
         if (blocked)
         {
             madeClickFrames = 0;
+            madeTap = false;
             Pointer.SetFrameState(position, false, false, false);
             return;
         }
@@ -34,6 +40,12 @@ public static class PointerFeed
             var press = madeClickFrames == 2;
             madeClickFrames--;
             Pointer.SetFrameState(madeClickAt, press, press, !press);
+            return;
+        }
+        if (madeTap)
+        {
+            madeTap = false;
+            Pointer.SetFrameState(position, true, true, true, keyboard: true);
             return;
         }
         var key = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
