@@ -38,9 +38,11 @@ public sealed class RoundBot
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
-    /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved. <paramref name="roundsStarting"/>
+    /// is told the host once the game has loaded, before the first round (the bench counts from there).
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output,
+        Action<HeadlessHost>? roundsStarting = null)
     {
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
@@ -49,6 +51,7 @@ public sealed class RoundBot
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
+        roundsStarting?.Invoke(host);
         var reports = new List<RoundReport>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
