@@ -1,5 +1,16 @@
 using Mollisand.Bench;
 
-EngineBench.Run(Console.Out);
-FlightBench.Run(Console.Out);
-GameBench.Run(Console.Out);
+// With names (engine, flight, game) only those benches run, as when profiling one of them.
+var benches = new (string name, Action<TextWriter> run)[]
+{
+    ("engine", EngineBench.Run),
+    ("flight", FlightBench.Run),
+    ("game", GameBench.Run),
+};
+foreach (var (name, run) in benches)
+{
+    if (args.Length == 0 || args.Contains(name))
+    {
+        run(Console.Out);
+    }
+}
