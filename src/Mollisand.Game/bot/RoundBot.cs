@@ -168,7 +168,8 @@ public sealed class RoundBot
         var pitchedAt = Time.timeAsDouble;
         var restedAt = -1.0;
         var pushesLeft = ball.onGroundHitnum;
-        while (!BotScreen.Showing("EndPanel"))
+        // The end-of-round panel opens only after the ball has come to rest, so a running ball needs no look for it.
+        while (ball.isRun || !BotScreen.Showing("EndPanel"))
         {
             if (Time.timeAsDouble - pitchedAt > LongestRoundSeconds)
             {
