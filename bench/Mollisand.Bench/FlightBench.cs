@@ -40,10 +40,10 @@ public static class FlightBench
     {
         var host = new HeadlessHost();
         var store = KeyValueStore.current;
-        store.SetInt("TutorialShow", 3);
-        store.SetInt("PlayerLevel", Level);
-        store.SetInt("StrengthLevel", Level);
-        store.SetInt("SpringLevel", Level);
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetInt(ProgressKeys.PlayerLevel.key, Level);
+        store.SetInt(ProgressKeys.StrengthLevel.key, Level);
+        store.SetInt(ProgressKeys.SpringLevel.key, Level);
         GameManager game = null!;
         new Prefab("Main", () =>
         {

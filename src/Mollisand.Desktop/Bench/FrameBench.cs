@@ -75,9 +75,9 @@ public static class FrameBench
     {
         EngineWorld.Reset();
         var store = KeyValueStore.current;
-        store.SetInt("TutorialShow", 3);
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
         var today = TimeZoneInfo.ConvertTimeFromUtc(PlatformServices.clock.UtcNow(), GameManager.localTimeZone).Date;
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(today));
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(today));
         GameScenes.Load();
         var frames = (int)(LoadSeconds * 60);
         for (var i = 0; i < frames; i++)

@@ -128,7 +128,7 @@ public sealed class RoundBot
     private static bool ReadyToPitch()
     {
         var game = BotScreen.game;
-        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && BotScreen.tutorialStep > 2
+        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && ProgressKeys.TutorialShow.Read() > 2
             && !BotScreen.Showing("UpgradePanel") && !BotScreen.Showing("TutorialPanel");
     }
 

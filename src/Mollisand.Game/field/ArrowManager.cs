@@ -1,13 +1,13 @@
 using System.Numerics;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
 
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
-public sealed class ArrowManager : Behaviour
+public sealed class ArrowManager : GameBehaviour
 {
     public static ArrowManager? instance;
 
@@ -31,7 +31,7 @@ public sealed class ArrowManager : Behaviour
 
     public void Reset()
     {
-        if (TutorialShow == 1)
+        if (ProgressKeys.TutorialShow.Read() == 1)
         {
             SetSwing(false);
             if (mArrow != null)
@@ -51,11 +51,9 @@ public sealed class ArrowManager : Behaviour
         DelayActoin(1.2f, StopForTutorial);
     }
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     protected override void Update()
     {
-        if (tutorialStop && TutorialShow == 2 && mArrow != null)
+        if (tutorialStop && ProgressKeys.TutorialShow.Read() == 2 && mArrow != null)
         {
             mArrow.transform.rotation = Mathf.Slerp(mArrow.transform.rotation, Quaternion.Identity, Time.deltaTime * 5);
         }
@@ -74,6 +72,4 @@ public sealed class ArrowManager : Behaviour
             swing.enabled = on;
         }
     }
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
 }

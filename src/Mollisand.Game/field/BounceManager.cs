@@ -39,7 +39,7 @@ public sealed class BounceManager : Behaviour
     /// <summary>What every coin laid now is worth: the player row's pickup value, truncated.</summary>
     public static int CoinValue(int playerLevel)
     {
-        var row = GameManager.PlayerLevelConfig.bundles[Math.Clamp(playerLevel, 1, GameManager.TheTopPlayerLevel) - 1];
+        var row = GameManager.PlayerLevelConfig.LevelRow(Math.Clamp(playerLevel, 1, GameManager.TheTopPlayerLevel));
         return (int)(row.level_addcoin_extra * (row.level_addcoin + 1));
     }
 

@@ -101,7 +101,7 @@ public sealed class CameraManager : Behaviour
         BlendOffsets(baseball.GetBaseballSpeed());
         ballCameraPos = ballPos;
         ballSpeed = MathF.Max(baseball.GetBaseballSpeed(), 60);
-        if (TutorialShow <= 1)
+        if (ProgressKeys.TutorialShow.Read() <= 1)
         {
             ballSpeed = 1;
         }
@@ -144,6 +144,4 @@ public sealed class CameraManager : Behaviour
             targetRotation = pose.rotation;
         }
     }
-
-    private static int TutorialShow => Engine.Storage.KeyValueStore.current.GetInt("TutorialShow", 0);
 }

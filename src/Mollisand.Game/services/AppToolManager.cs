@@ -1,14 +1,13 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Services;
 
 /// <summary>Local notifications, the native dialog and support mails with their ticket ids.</summary>
 public sealed class AppToolManager : Behaviour
 {
-    public const string TicketsKey = "SupportTicketIDs";
     private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
     private const int MinimumSpanSeconds = 60;
 
@@ -64,9 +63,7 @@ public sealed class AppToolManager : Behaviour
 
     private static void StoreTicket(string ticket)
     {
-        var store = KeyValueStore.current;
-        var issued = store.GetString(TicketsKey, "");
-        store.SetString(TicketsKey, issued.Length == 0 ? ticket : issued + "," + ticket);
-        store.Save();
+        var issued = ProgressKeys.SupportTicketIDs.Read();
+        ProgressKeys.SupportTicketIDs.Write(issued.Length == 0 ? ticket : issued + "," + ticket);
     }
 }

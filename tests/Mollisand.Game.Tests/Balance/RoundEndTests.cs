@@ -1,6 +1,7 @@
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Core;
 using Mollisand.Game.Tests.Field;
 using Mollisand.Game.Tests.Ui;
 using Xunit.Abstractions;
@@ -28,7 +29,7 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         scene.Click("ButtonTutorial");
 
         PlayToTheEndPanel(scene, 20);
-        Assert.Equal(1, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
     }
 
     [Theory]
