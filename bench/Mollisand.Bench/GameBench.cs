@@ -29,7 +29,7 @@ public static class GameBench
         long framesBefore = 0;
         long bytesBefore = 0;
         var clock = Stopwatch.StartNew();
-        RoundBot.Play(Rounds, new MemoryKeyValueStore(), 1, ClockStart, TextWriter.Null, started =>
+        RoundBot.Play(Rounds, new MemoryKeyValueStore(), 1, ClockStart, TimeZoneInfo.Utc, TextWriter.Null, started =>
         {
             host = started;
             framesBefore = started.framesRun;

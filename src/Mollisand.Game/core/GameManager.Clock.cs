@@ -12,8 +12,14 @@ public partial class GameManager
     // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
     private const string GiftDayFormat = "yyyy-MM-dd";
 
-    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it.</summary>
-    public static TimeZoneInfo localTimeZone { get; set; } = TimeZoneInfo.Local;
+    private static readonly WorldLocal<TimeZoneInfo> Zone = new(TimeZoneInfo.Local);
+
+    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it for their world.</summary>
+    public static TimeZoneInfo localTimeZone
+    {
+        get => Zone.value;
+        set => Zone.value = value;
+    }
 
     /// <summary>The current time in UTC from the unbiased clock; the system clock stands in when it fails.</summary>
     public DateTime getNowTime()

@@ -20,7 +20,10 @@ public partial class GameManager : GameBehaviour
 {
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
-    public static GameManager? Instance;
+    private static readonly WorldLocal<GameManager?> Shared = new(null);
+
+    public static GameManager? Instance => Shared.value;
+
     public static int TheTopPlayerLevel = 198;
     public static int TheTopSkillLevel = 198;
     public static int playerlevel;
@@ -101,7 +104,7 @@ public partial class GameManager : GameBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         // One controller lives for a whole run of the game, so its creation starts the run's pitch count.
         GameTimes = 0;
         Application.targetFrameRate = 60;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
@@ -9,7 +10,9 @@ namespace Mollisand.Game.Field;
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
 public sealed class ArrowManager : GameBehaviour
 {
-    public static ArrowManager? instance;
+    private static readonly WorldLocal<ArrowManager?> Shared = new(null);
+
+    public static ArrowManager? instance => Shared.value;
 
     public GameObject? mArrow;
     public bool tutorialStop;
@@ -18,7 +21,7 @@ public sealed class ArrowManager : GameBehaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Shared.value = this;
         swing = mArrow?.GetComponent<TweenRotation>();
     }
 

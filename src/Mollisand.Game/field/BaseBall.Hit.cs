@@ -11,7 +11,7 @@ namespace Mollisand.Game.Field;
 
 public sealed partial class BaseBall
 {
-    private static readonly int GroundMask = 1 << LayerMask.NameToLayer("Ground");
+    private static readonly int GroundMask = 1 << LayerMask.NameToLayer(LayerMask.Ground);
 
     /// <summary>The launch: an impulse along (fireAngle, 0.45, 1 - |fireAngle|), so side hits are weaker too.</summary>
     public void HitBall()

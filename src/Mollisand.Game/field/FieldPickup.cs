@@ -17,7 +17,7 @@ public abstract class FieldPickup : GameBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag("Baseball") && other.GetComponent<BaseBall>() is { } ball)
+        if (other.gameObject.CompareTag(FieldTags.Baseball) && other.GetComponent<BaseBall>() is { } ball)
         {
             Collect(ball);
         }

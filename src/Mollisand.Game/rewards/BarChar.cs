@@ -53,7 +53,7 @@ public sealed class BarChar : GameBehaviour
         {
             panel.buttonAdsBarId = charId;
         }
-        SDKManager.Instance.TryPlayVideoAd(6);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.Bat);
     }
 
     protected override void Awake() => UpdateCharacter();

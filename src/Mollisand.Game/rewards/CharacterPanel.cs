@@ -181,7 +181,7 @@ public sealed partial class CharacterPanel : GameBehaviour
 
     public void ButtonAds()
     {
-        SDKManager.Instance.TryPlayVideoAd(1);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.CollectionGold);
     }
 
     /// <summary>The free-gold video was watched.</summary>

@@ -66,7 +66,7 @@ public sealed class DailyLoginPanel : GameBehaviour
 
     public void ButtonDoubleGetDailyGift()
     {
-        SDKManager.Instance.TryPlayVideoAd(3);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.DailyGift);
     }
 
     /// <summary>The video was watched: today's gift, doubled.</summary>

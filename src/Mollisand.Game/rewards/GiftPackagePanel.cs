@@ -53,7 +53,7 @@ public sealed class GiftPackagePanel : GiftPanel
         if (GameManager.mGiftPackageNum > 0)
         {
             SDKManager.Instance.GameEvent("ButtonAdsToGetTheEventGift");
-            SDKManager.Instance.TryPlayVideoAd(5);
+            SDKManager.Instance.TryPlayVideoAd(VideoRequest.GiftPackage);
             return;
         }
         Claim();

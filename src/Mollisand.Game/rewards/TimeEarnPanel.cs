@@ -67,7 +67,7 @@ public sealed class TimeEarnPanel : GameBehaviour
     {
         if (!isCollect)
         {
-            SDKManager.Instance.TryPlayVideoAd(2);
+            SDKManager.Instance.TryPlayVideoAd(VideoRequest.OfflineEarnings);
         }
     }
 

@@ -11,7 +11,9 @@ public sealed class AppToolManager : Behaviour
     private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
     private const int MinimumSpanSeconds = 60;
 
-    public static AppToolManager? Instance;
+    private static readonly WorldLocal<AppToolManager?> Shared = new(null);
+
+    public static AppToolManager? Instance => Shared.value;
 
     public string ticketId = "";
 
@@ -59,7 +61,7 @@ public sealed class AppToolManager : Behaviour
             + "<br>[" + secretMsg + "]<br><br>Please describe your issue below:<br>----------------------------------------------------------<br>";
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     private static void StoreTicket(string ticket)
     {

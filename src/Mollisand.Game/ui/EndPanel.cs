@@ -125,7 +125,7 @@ public sealed class EndPanel : GameBehaviour
         {
             return;
         }
-        SDKManager.Instance.TryPlayVideoAd(0);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.EndOfRound);
         SDKManager.Instance.GameEvent(coinType switch
         {
             6 => "EndPanelButtonAds_6X",

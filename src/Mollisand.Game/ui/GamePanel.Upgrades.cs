@@ -209,7 +209,7 @@ public partial class GamePanel
         {
             return;
         }
-        SDKManager.Instance.PlayVideoAd(4);
+        SDKManager.Instance.PlayVideoAd(VideoRequest.FreeUpgrade);
     }
 
     /// <summary>The free-upgrade video has been watched: the selected skill (or the next one below the top) rises a level.</summary>

@@ -2,6 +2,7 @@ using Mollisand.Engine.Physics;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Content.Field;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 using Mollisand.Game.Tests.Field;
 using Mollisand.Game.Tests.Ui;
 using Xunit.Abstractions;
@@ -55,7 +56,7 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         var obstacles = 0;
         foreach (var box in root.GetComponentsInChildren<BoxCollider>())
         {
-            if (box.gameObject.CompareTag("Obstacle"))
+            if (box.gameObject.CompareTag(FieldTags.Obstacle))
             {
                 obstacles++;
                 Assert.True(box.transform.position.Z > Limit + 20, $"an obstacle at {box.transform.position.Z:F0} m");

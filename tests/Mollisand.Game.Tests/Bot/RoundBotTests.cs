@@ -10,8 +10,6 @@ public sealed class RoundBotTests
 {
     private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public RoundBotTests() => GameManager.localTimeZone = TimeZoneInfo.Utc;
-
     [Fact]
     public void TheSameSeedAndStorePlayTheSameRounds()
     {
@@ -72,7 +70,7 @@ public sealed class RoundBotTests
     private static (BotSummary summary, string output) Run(int rounds, KeyValueStore store, ulong seed = 1)
     {
         var output = new StringWriter();
-        var summary = RoundBot.Play(rounds, store, seed, Start, output);
+        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output);
         return (summary, output.ToString());
     }
 
