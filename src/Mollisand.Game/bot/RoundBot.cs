@@ -38,8 +38,11 @@ public sealed class RoundBot
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
     /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="roundsStarting"/> is told the host once the game has loaded, before the first round (the bench
+    /// counts from there).
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output,
+        Action<HeadlessHost>? roundsStarting = null)
     {
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
@@ -49,6 +52,7 @@ public sealed class RoundBot
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
+        roundsStarting?.Invoke(host);
         var reports = new List<RoundReport>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
@@ -164,7 +168,8 @@ public sealed class RoundBot
         var pitchedAt = Time.timeAsDouble;
         var restedAt = -1.0;
         var pushesLeft = ball.onGroundHitnum;
-        while (!BotScreen.Showing("EndPanel"))
+        // The end-of-round panel opens only after the ball has come to rest, so a running ball needs no look for it.
+        while (ball.isRun || !BotScreen.Showing("EndPanel"))
         {
             if (Time.timeAsDouble - pitchedAt > LongestRoundSeconds)
             {

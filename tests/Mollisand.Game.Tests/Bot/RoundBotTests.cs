@@ -13,11 +13,12 @@ public sealed class RoundBotTests
     [Fact]
     public void TheSameSeedAndStorePlayTheSameRounds()
     {
-        var first = Run(2, new MemoryKeyValueStore(), seed: 11);
-        var second = Run(2, new MemoryKeyValueStore(), seed: 11);
+        // Enough rounds for the pools, the bounce lines and the recycled tiles to be used again.
+        var first = Run(6, new MemoryKeyValueStore(), seed: 11);
+        var second = Run(6, new MemoryKeyValueStore(), seed: 11);
 
         Assert.Equal(first.output, second.output);
-        Assert.Equal(3, first.output.Trim().Split('\n').Length);
+        Assert.Equal(7, first.output.Trim().Split('\n').Length);
     }
 
     [Fact]
