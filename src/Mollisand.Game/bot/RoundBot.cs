@@ -40,7 +40,7 @@ public sealed class RoundBot
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
     /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
+    public static BotRun Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
     {
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
@@ -49,6 +49,7 @@ public sealed class RoundBot
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
+        var startLevel = GameManager.PlayerLevel;
         var reports = new List<RoundReport>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
@@ -63,7 +64,7 @@ public sealed class RoundBot
         store.Save();
         var summary = BotSummary.Of(reports);
         output.WriteLine(JsonSerializer.Serialize(new { summary }));
-        return summary;
+        return new BotRun(summary, startLevel, reports);
     }
 
     private void WaitForGame()
@@ -78,6 +79,7 @@ public sealed class RoundBot
     private RoundReport PlayRound(int round)
     {
         var (tutorialPitch, upgrades) = Settle();
+        var coinsBefore = GameManager.Coin;
         Pitch(tutorialPitch);
         var game = BotScreen.game;
         var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {BotScreen.Situation()}.");
@@ -85,8 +87,9 @@ public sealed class RoundBot
         var score = game.score;
         var angle = ball.fireAngle;
         var payout = game.endPanel?.coin ?? 0;
+        var pickupCoins = GameManager.Coin - coinsBefore;
         CollectPayout();
-        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
+        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, pickupCoins, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
             GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgrades);
     }
 
