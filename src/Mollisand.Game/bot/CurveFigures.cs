@@ -56,6 +56,16 @@ public sealed class CurveFigures
     /// <summary>Rounds between the player level and the skills reaching the top; null until both have.</summary>
     public int? topGap => topLevelRound is { } level && topSkillsRound is { } skills ? Math.Abs(level - skills) : null;
 
+    public bool bandsOnPace => bands.All(band => band.onPace);
+
+    public bool noWall => longestWait.rounds <= LongestWaitAllowed;
+
+    public bool pickupsPay => pickupShare is >= LeastPickupShare and <= MostPickupShare;
+
+    public bool coinsSpent => mostCoins is not { timesPrice: > MostTimesPrice };
+
+    public bool topTogether => topGap <= TopGapAllowed;
+
     public static CurveFigures Of(BotRun run, GameConfig config) => new Tally(run.startLevel, config).Read(run.rounds);
 
     /// <summary>The targets this run misses, each in words; <paramref name="wholeCurve"/> also asks for the top to be reached.</summary>
@@ -64,16 +74,16 @@ public sealed class CurveFigures
         var misses = new List<string>();
         foreach (var band in bands)
         {
-            if (band.roundsPerLevel is < FewestRoundsPerLevel or > MostRoundsPerLevel)
+            if (!band.onPace)
             {
                 misses.Add($"levels {band.from} to {band.to - 1} took {Number(band.roundsPerLevel)} rounds a level, not {FewestRoundsPerLevel} to {MostRoundsPerLevel}");
             }
         }
-        if (longestWait.rounds > LongestWaitAllowed)
+        if (!noWall)
         {
             misses.Add($"level {longestWait.level} took {longestWait.rounds} rounds, more than {LongestWaitAllowed}");
         }
-        if (pickupShare is < LeastPickupShare or > MostPickupShare)
+        if (!pickupsPay)
         {
             misses.Add($"pickups carried {Percent(pickupShare)} of the coins up to level {PickupLevels}, not {Percent(LeastPickupShare)} to {Percent(MostPickupShare)}");
         }
@@ -85,7 +95,7 @@ public sealed class CurveFigures
         {
             misses.Add($"the player level reached {Top} in round {Round(topLevelRound)} and the skills in round {Round(topSkillsRound)}");
         }
-        else if (topGap > TopGapAllowed)
+        else if (topGap != null && !topTogether)
         {
             misses.Add($"the player level reached {Top} in round {topLevelRound} and the skills in round {topSkillsRound}, more than {TopGapAllowed} apart");
         }
