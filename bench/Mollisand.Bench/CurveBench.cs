@@ -20,11 +20,10 @@ public static class CurveBench
     public static int Run(IReadOnlyList<string> args)
     {
         var seeds = args.Count > 0 ? [ulong.Parse(args[0], CultureInfo.InvariantCulture)] : Seeds;
-        GameManager.localTimeZone = TimeZoneInfo.Utc;
         var missed = 0;
         foreach (var seed in seeds)
         {
-            var run = RoundBot.Play(Rounds, new MemoryKeyValueStore(), seed, Start, TextWriter.Null);
+            var run = RoundBot.Play(Rounds, new MemoryKeyValueStore(), seed, Start, TimeZoneInfo.Utc, TextWriter.Null);
             var figures = CurveFigures.Of(run, GameConfig.Load());
             Console.WriteLine($"seed {seed}, {Rounds} rounds:");
             foreach (var line in figures.Lines())

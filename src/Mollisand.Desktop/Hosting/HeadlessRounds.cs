@@ -24,7 +24,7 @@ public static class HeadlessRounds
             }
             store = FileKeyValueStore.Open(folder);
         }
-        var run = RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, output);
+        var run = RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
         if (options.reportPath != null)
         {
             BalanceReport.Write(options.reportPath, run, options.seed);

@@ -27,8 +27,7 @@ public sealed class ProgressionCurveTests(ITestOutputHelper output)
     [InlineData(2)]
     public void TheEarlyCurveKeepsItsPaceAndItsPickupsPay(ulong seed)
     {
-        GameManager.localTimeZone = TimeZoneInfo.Utc;
-        var run = RoundBot.Play(Rounds, new MemoryKeyValueStore(), seed, Start, TextWriter.Null);
+        var run = RoundBot.Play(Rounds, new MemoryKeyValueStore(), seed, Start, TimeZoneInfo.Utc, TextWriter.Null);
         var figures = CurveFigures.Of(run, GameConfig.Load());
         foreach (var line in figures.Lines())
         {

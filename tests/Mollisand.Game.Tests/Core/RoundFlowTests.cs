@@ -11,7 +11,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void TapPitchesOnlyOnceTheRoundIsOpenAndTheTutorialIsDone()
     {
-        scene.With("TutorialShow", 2);
+        scene.With(ProgressKeys.TutorialShow, 2);
         var game = scene.Start();
         scene.host.TapField();
         Assert.Equal(E_GameState.ReadyGame, game.mGameState);
@@ -20,7 +20,7 @@ public sealed class RoundFlowTests
         scene.host.TapField();
         Assert.Equal(E_GameState.ReadyGame, game.mGameState);
 
-        scene.store.SetInt("TutorialShow", 3);
+        scene.store.SetInt(ProgressKeys.TutorialShow.key, 3);
         scene.host.TapField();
         Assert.Equal(E_GameState.RunGame, game.mGameState);
         Assert.Equal(1, GameManager.GameTimes);
@@ -32,7 +32,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void TapBeforeTheFirstRoundOpensDoesNotPitch()
     {
-        scene.With("TutorialShow", 3);
+        scene.With(ProgressKeys.TutorialShow, 3);
         var game = scene.Start();
         scene.host.RunSeconds(0.3f);
         scene.host.TapField();
@@ -43,7 +43,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void EachPitchSpendsOneRoundOfTheVideoOffersAndOneGrantedPerfectPitch()
     {
-        scene.With("ShowAdsUpdateStrengthTime", 2).With("ShowAdsUpdateSpringTime", 1).With("GiftPerfectHitNum", 2);
+        scene.With(ProgressKeys.ShowAdsUpdateStrengthTime, 2).With(ProgressKeys.ShowAdsUpdateSpringTime, 1).With(ProgressKeys.GiftPerfectHitNum, 2);
         var game = scene.StartReady();
 
         PlayRound(game, 0);
@@ -67,7 +67,7 @@ public sealed class RoundFlowTests
     [InlineData(198, 198, 0, 198)]
     public void RoundReachingTargetsLevelsUpOncePerTargetAndNeverPastTheTop(int level, int targetRow, int extra, int expected)
     {
-        scene.With("PlayerLevel", level);
+        scene.With(ProgressKeys.PlayerLevel, level);
         var game = scene.StartReady();
         var target = GameManager.PlayerLevelConfig.bundles[targetRow].level_target;
 
@@ -76,7 +76,7 @@ public sealed class RoundFlowTests
         game.GameReset();
 
         Assert.Equal(expected, GameManager.PlayerLevel);
-        Assert.Equal(expected, scene.store.GetInt("PlayerLevel"));
+        Assert.Equal(expected, scene.store.GetInt(ProgressKeys.PlayerLevel.key));
         Assert.Equal(target + extra >= TargetOf(level) ? 0 : target + extra, game.score);
     }
 
@@ -104,7 +104,7 @@ public sealed class RoundFlowTests
     [InlineData(198, 51)]
     public void TheLevelRuleStopsAtBat51AndNeverHandsOutTheGiftBat(int level, int owned)
     {
-        scene.With("PlayerLevel", level);
+        scene.With(ProgressKeys.PlayerLevel, level);
         var game = scene.Start();
         Assert.Equal(owned, game.GetUnlockBarNum());
         Assert.Equal(owned == 51, game.IsBarUnLockById("51"));
@@ -114,7 +114,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void Bat51ComesWithLevel101AsItsCaptionPromises()
     {
-        scene.With("PlayerLevel", 100);
+        scene.With(ProgressKeys.PlayerLevel, 100);
         var game = scene.StartReady();
         Assert.False(game.IsBarUnLockById("51"));
         Assert.False(GameManager.mHasNewCharTip);
@@ -173,10 +173,10 @@ public sealed class RoundFlowTests
 
     private int[] Counters() =>
     [
-        scene.store.GetInt("ShowAdsUpdateStrengthTime"),
-        scene.store.GetInt("ShowAdsUpdateSpringTime"),
-        scene.store.GetInt("ShowAdsUpdateTimeEarnTime"),
-        scene.store.GetInt("GiftPerfectHitNum"),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateStrengthTime.key),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateSpringTime.key),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateTimeEarnTime.key),
+        scene.store.GetInt(ProgressKeys.GiftPerfectHitNum.key),
     ];
 
     private static int TargetOf(int level) => GameManager.PlayerLevelConfig.bundles[level].level_target;
