@@ -1,5 +1,10 @@
 using Mollisand.Bench;
 
+if (args.Length > 0 && args[0] == CurveBench.Command)
+{
+    return CurveBench.Run(args[1..]);
+}
+
 // With names (engine, flight, game) only those benches run, as when profiling one of them.
 var benches = new (string name, Action<TextWriter> run)[]
 {
@@ -14,3 +19,4 @@ foreach (var (name, run) in benches)
         run(Console.Out);
     }
 }
+return 0;

@@ -70,7 +70,7 @@ public sealed class RoundBotTests
     private static (BotSummary summary, string output) Run(int rounds, KeyValueStore store, ulong seed = 1)
     {
         var output = new StringWriter();
-        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output);
+        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output).summary;
         return (summary, output.ToString());
     }
 
