@@ -2,7 +2,7 @@ using Mollisand.Engine.Art;
 using Mollisand.Engine.Audio;
 using Mollisand.Game.Core;
 
-namespace Mollisand.Game.Content.Looks;
+namespace Mollisand.Game.Content.Sounds;
 
 /// <summary>The game's sound effects, synthesised once at start-up and handed to the <see cref="SoundManager"/>.</summary>
 public static class GameSounds

@@ -2,10 +2,10 @@ using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Content.Sounds;
 using Mollisand.Game.Core;
 
-namespace Mollisand.Game.Tests.Looks;
+namespace Mollisand.Game.Tests.Sounds;
 
 public class SoundTests
 {
@@ -53,6 +53,6 @@ public class SoundTests
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
         camera.AddComponent<AudioListener>();
-        return LooksContent.BuildSoundManager();
+        return SoundsContent.BuildSoundManager();
     }
 }
