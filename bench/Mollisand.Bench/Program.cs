@@ -3,6 +3,11 @@ using Mollisand.Bench;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
 
+if (args is ["sounds", ..])
+{
+    return SoundBench.Run(args[1..]);
+}
+
 const int WarmUpFrames = 3_600;
 const int MeasuredFrames = 18_000;
 
@@ -24,3 +29,4 @@ Console.WriteLine($"engine x real time: {gameSeconds / clock.Elapsed.TotalSecond
 Console.WriteLine($"engine bytes per frame: {bytes / (double)MeasuredFrames:F2}");
 Console.WriteLine($"physics share of frame: {physicsTicks / (double)clock.ElapsedTicks:F3}");
 FlightBench.Run();
+return 0;
