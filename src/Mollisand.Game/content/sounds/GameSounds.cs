@@ -4,99 +4,71 @@ using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Content.Sounds;
 
-/// <summary>The game's sound effects, synthesised once at start-up and handed to the <see cref="SoundManager"/>.</summary>
+/// <summary>
+/// The game's sound effects, synthesised once at start-up and handed to the <see cref="SoundManager"/>. Each clip
+/// is brought to the loudness of its kind (<see cref="SoundTargets"/>), so the mix holds however it was drawn.
+/// </summary>
 public static class GameSounds
 {
     /// <summary>Fills every clip field of <paramref name="manager"/>.</summary>
     public static void Assign(SoundManager manager)
     {
-        manager.viewInGroundSound = ViewInGround();
-        manager.ballHitOnGroundSound = SoundSynth.Thud("ballHitOnGround");
-        manager.buttonTabSound = SoundSynth.Click(0.7f, "buttonTab");
-        manager.buttonUpgradeSound = Arpeggio("buttonUpgrade", Waveform.Sine, [880f, 1108.7f, 1318.5f], 0.06f, 0.35f);
-        manager.catchCoinSound = SoundSynth.Jingle("catchCoin");
-        manager.catchDaimondSound = Sparkle();
-        manager.collectCoinSound = CoinShower("collectCoin", 9, 0.05f);
-        manager.hitBallSound = SoundSynth.Crack("hitBall");
-        manager.newHighScoreSound = SoundSynth.Fanfare("newHighScore");
-        manager.perfectHitBallSound = SoundSynth.Mix("perfectHitBall", 0.95f, SoundSynth.Crack(), SoundSynth.Swoosh(), SoundSynth.Chime(1.5f));
-        manager.playerUpgradeSound = Arpeggio("playerUpgrade", Waveform.Square, [392f, 493.9f, 587.3f, 784f, 987.8f], 0.08f, 0.5f);
-        manager.showPanelSound = SoundSynth.Swoosh("showPanel");
-        manager.buttonWrongSound = SoundSynth.Buzz("buttonWrong");
-        manager.buttonClickSound = [SoundSynth.Click(0.94f, "buttonClick1"), SoundSynth.Click(1f, "buttonClick2"), SoundSynth.Click(1.07f, "buttonClick3")];
-        manager.equipBarSound = Clank();
-        manager.dailyGetCoinSound = SoundSynth.Mix("dailyGetCoin", 0.7f, CoinShower("coins", 14, 0.07f), SoundSynth.Chime(0.75f));
-        manager.buttonTabNewSound = Arpeggio("buttonTabNew", Waveform.Triangle, [1568f, 2093f], 0.07f, 0.25f);
-        manager.purchaseOkSound = SoundSynth.Mix("purchaseOk", 0.7f, SoundSynth.Click(0.6f), Arpeggio("ching", Waveform.Sine, [1975.5f, 2637f], 0.09f, 0.6f));
+        var (hit, perfect) = Hits();
+        manager.hitBallSound = SoundSynth.ToClip("hitBall", hit);
+        manager.perfectHitBallSound = SoundSynth.ToClip("perfectHitBall", perfect);
+        manager.ballHitOnGroundSound = Clip("ballHitOnGround", HitSounds.GroundThud(), GameSoundType.BallHitOnGround);
+        manager.viewInGroundSound = Clip("viewInGround", InterfaceSounds.Whistle(), GameSoundType.ViewInGround);
+        manager.buttonTabSound = Clip("buttonTab", InterfaceSounds.Tab(), GameSoundType.ButtonTab);
+        manager.buttonUpgradeSound = Clip("buttonUpgrade", RewardSounds.Arpeggio(Waveform.Sine, [880f, 1108.7f, 1318.5f], 0.06f, 0.35f, 8000f), GameSoundType.ButtonUpgrade);
+        manager.catchCoinSound = Clip("catchCoin", RewardSounds.Coin(), GameSoundType.CatchCoin);
+        manager.catchDaimondSound = Clip("catchDaimond", RewardSounds.Sparkle(), GameSoundType.CatchDaimond);
+        manager.collectCoinSound = Clip("collectCoin", RewardSounds.CoinShower(9, 0.05f), GameSoundType.CollectCoin);
+        manager.newHighScoreSound = Clip("newHighScore", RewardSounds.Fanfare(), GameSoundType.NewHighScore);
+        manager.playerUpgradeSound = Clip("playerUpgrade", RewardSounds.Arpeggio(Waveform.Square, [392f, 493.9f, 587.3f, 784f, 987.8f], 0.08f, 0.5f, 5000f), GameSoundType.PlayerUpgrade);
+        manager.showPanelSound = Clip("showPanel", InterfaceSounds.Swoosh(), GameSoundType.ShowPanel);
+        manager.buttonWrongSound = Clip("buttonWrong", InterfaceSounds.Wrong(), GameSoundType.ButtonWrong);
+        manager.buttonClickSound = [Click("buttonClick1", 0.94f), Click("buttonClick2", 1f), Click("buttonClick3", 1.07f)];
+        manager.equipBarSound = Clip("equipBar", InterfaceSounds.Clank(), GameSoundType.EquipBar);
+        manager.dailyGetCoinSound = Clip("dailyGetCoin", DailyCoins(), GameSoundType.DailyGetCoin);
+        manager.buttonTabNewSound = Clip("buttonTabNew", RewardSounds.Arpeggio(Waveform.Triangle, [1568f, 2093f], 0.07f, 0.25f, 8000f), GameSoundType.ButtonTabNew);
+        manager.purchaseOkSound = Clip("purchaseOk", RewardSounds.Purchase(), GameSoundType.PurchaseOk);
     }
 
-    /// <summary>The ball dropping out of the sky into view: a falling whistle.</summary>
-    private static AudioClip ViewInGround()
+    /// <summary>A button click at the clicks' loudness; <paramref name="pitch"/> above 1 is higher.</summary>
+    public static AudioClip Click(string name, float pitch) => Clip(name, InterfaceSounds.Click(pitch), GameSoundType.ButtonClick);
+
+    /// <summary>
+    /// The ordinary and the perfect hit, the second built on the first and so louder: both get the same gain,
+    /// which puts them either side of their target.
+    /// </summary>
+    private static (float[] hit, float[] perfect) Hits()
     {
-        var buffer = SoundSynth.Silence(0.6f);
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1800f, 500f, 0.6f, new Envelope(0.05f, 0.3f, 0.5f, 0.15f), 0.5f));
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Noise, 6000f, 2000f, 0.5f, new Envelope(0.1f, 0.2f, 0.3f, 0.1f), 0.2f), 5);
-        SoundSynth.LowPass(buffer, 4000f);
-        SoundSynth.Normalize(buffer, 0.4f);
-        return SoundSynth.ToClip("viewInGround", buffer);
+        var hit = HitSounds.Hit();
+        var perfect = HitSounds.PerfectHit(hit);
+        var middle = (SoundSynth.ShortTermLoudness(hit) + SoundSynth.ShortTermLoudness(perfect)) / 2f;
+        var gain = MathF.Pow(10f, (SoundTargets.Hit - middle) / 20f);
+        SoundSynth.Scale(hit, gain);
+        SoundSynth.Scale(perfect, gain);
+        return (hit, perfect);
     }
 
-    /// <summary>Notes one after another, the last one ringing out.</summary>
-    private static AudioClip Arpeggio(string name, Waveform wave, float[] notes, float gap, float ring)
+    /// <summary>The daily gift: a long shower of coins with a bell under it.</summary>
+    private static float[] DailyCoins()
     {
-        var length = gap * notes.Length + ring;
-        var buffer = SoundSynth.Silence(length);
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var last = i == notes.Length - 1;
-            var duration = last ? ring : gap * 1.5f;
-            SoundSynth.AddTone(buffer, Tone.Note(wave, notes[i], duration, new Envelope(0.004f, duration * 0.6f, 0.2f, 0.03f), 0.5f, i * gap));
-            SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, notes[i] * 2f, duration, Envelope.Pluck(duration * 0.5f), 0.2f, i * gap));
-        }
-        SoundSynth.LowPass(buffer, 8000f);
-        SoundSynth.Normalize(buffer, 0.55f);
-        return SoundSynth.ToClip(name, buffer);
+        var buffer = RewardSounds.CoinShower(14, 0.07f);
+        var bell = RewardSounds.Chime(0.75f);
+        SoundSynth.MatchLoudness(bell, SoundSynth.ShortTermLoudness(buffer) - 4f);
+        var mixed = new float[Math.Max(buffer.Length, bell.Length)];
+        SoundSynth.MixInto(mixed, buffer);
+        SoundSynth.MixInto(mixed, bell);
+        return mixed;
     }
 
-    /// <summary>A diamond: a high bell with glittering overtones running up.</summary>
-    private static AudioClip Sparkle()
-    {
-        var buffer = SoundSynth.Silence(0.8f);
-        var bell = SoundSynth.Chime(1.25f);
-        Array.Copy(bell.data, buffer, Math.Min(bell.data.Length, buffer.Length));
-        float[] glitter = [3136f, 3951f, 4699f, 5274f];
-        for (var i = 0; i < glitter.Length; i++)
-        {
-            SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, glitter[i], 0.12f, Envelope.Pluck(0.1f), 0.25f, 0.04f + i * 0.05f));
-        }
-        SoundSynth.Normalize(buffer, 0.6f);
-        return SoundSynth.ToClip("catchDaimond", buffer);
-    }
+    private static AudioClip Clip(string name, float[] buffer, GameSoundType type) => SoundSynth.ToClip(name, Leveled(buffer, type));
 
-    /// <summary>Many coins landing one after another at slightly different pitches.</summary>
-    private static AudioClip CoinShower(string name, int coins, float gap)
+    private static float[] Leveled(float[] buffer, GameSoundType type)
     {
-        var buffer = SoundSynth.Silence(coins * gap + 0.3f);
-        for (var i = 0; i < coins; i++)
-        {
-            var pitch = 1f + 0.12f * ((i * 7) % 5 - 2) / 2f;
-            SoundSynth.AddTone(buffer, Tone.Note(Waveform.Square, 1975.5f * pitch, 0.08f, Envelope.Pluck(0.07f), 0.35f, i * gap));
-            SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, 2637f * pitch, 0.2f, Envelope.Pluck(0.18f), 0.25f, i * gap + 0.02f));
-        }
-        SoundSynth.LowPass(buffer, 7000f);
-        SoundSynth.Normalize(buffer, 0.5f);
-        return SoundSynth.ToClip(name, buffer);
-    }
-
-    /// <summary>A bat taken up: a short metallic knock with uneven partials.</summary>
-    private static AudioClip Clank()
-    {
-        var buffer = SoundSynth.Silence(0.35f);
-        SoundSynth.AddTone(buffer, Tone.Note(Waveform.Triangle, 620f, 0.3f, Envelope.Pluck(0.25f), 0.6f));
-        SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, 1710f, 0.2f, Envelope.Pluck(0.15f), 0.4f));
-        SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, 2950f, 0.12f, Envelope.Pluck(0.08f), 0.25f));
-        SoundSynth.AddTone(buffer, Tone.Note(Waveform.Noise, 8000f, 0.02f, Envelope.Pluck(0.015f), 0.4f), 41);
-        SoundSynth.Normalize(buffer, 0.55f);
-        return SoundSynth.ToClip("equipBar", buffer);
+        SoundSynth.MatchLoudness(buffer, SoundTargets.Of(type));
+        return buffer;
     }
 }

@@ -1,0 +1,68 @@
+using Mollisand.Engine.Art;
+
+namespace Mollisand.Game.Content.Sounds;
+
+/// <summary>The ball's impacts: the bat's hit, the perfect hit built on it, and the ball landing on the turf.</summary>
+public static class HitSounds
+{
+    /// <summary>
+    /// Bat meets ball: a crack of noise a few milliseconds long, band-passed to where the ear is sharpest, over
+    /// a body falling from 220 to 90 Hz that rings out, and a short woody knock between the two.
+    /// </summary>
+    public static float[] Hit()
+    {
+        var buffer = SoundSynth.Silence(0.5f);
+        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 220f, 90f, 0.5f, Envelope.Ring(0.16f, attack: 0.006f, release: 0.12f), 1f, 0.003f));
+        // Rounded like a cone pushed hard: the body keeps its weight as it falls, and gains overtones a laptop can play.
+        SoundSynth.Saturate(buffer, 1.6f);
+        SoundSynth.Scale(buffer, 0.6f);
+        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1050f, 640f, 0.12f, Envelope.Ring(0.02f, attack: 0.001f), 0.12f, 0.002f));
+        SoundSynth.MixInto(buffer, Crack(), 0.55f);
+        return buffer;
+    }
+
+    /// <summary>
+    /// The perfect hit: the ordinary <paramref name="hit"/> at its own level with a deeper, longer body under it,
+    /// a bell about 8 LU below it and the ball's rush of air, band-limited, 14 LU below it: bigger, never smaller.
+    /// </summary>
+    public static float[] PerfectHit(float[] hit)
+    {
+        var hitLoudness = SoundSynth.ShortTermLoudness(hit);
+        var buffer = SoundSynth.Silence(1.0f);
+        SoundSynth.MixInto(buffer, hit);
+        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 140f, 62f, 0.7f, Envelope.Ring(0.24f, attack: 0.008f, release: 0.2f), 0.17f, 0.003f));
+        SoundSynth.MixInto(buffer, Layer(RewardSounds.Chime(1.19f), hitLoudness - 8f), 1f, 0.09f);
+        SoundSynth.MixInto(buffer, Layer(InterfaceSounds.Swoosh(0.6f), hitLoudness - 14f), 1f, 0.06f);
+        return buffer;
+    }
+
+    /// <summary>The ball landing: a short thump whose body sits at 150 to 300 Hz, where laptop speakers still play, with a little grit of turf.</summary>
+    public static float[] GroundThud()
+    {
+        var buffer = SoundSynth.Silence(0.3f);
+        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 300f, 165f, 0.3f, Envelope.Ring(0.065f, attack: 0.002f, release: 0.08f)));
+        SoundSynth.Saturate(buffer, 1.6f);
+        var grit = SoundSynth.Silence(0.3f);
+        SoundSynth.AddTone(grit, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.025f, Envelope.Ring(0.006f, attack: 0.001f, release: 0.005f)), 11);
+        SoundSynth.BandPass(grit, 400f, 2500f);
+        SoundSynth.Normalize(grit, 0.25f);
+        SoundSynth.MixInto(buffer, grit);
+        SoundSynth.HighPass(buffer, 40f);
+        return buffer;
+    }
+
+    private static float[] Crack()
+    {
+        var crack = SoundSynth.Silence(0.03f);
+        SoundSynth.AddTone(crack, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.004f, new Envelope(0.0004f, 0.0036f, 0f, 0.0005f)), 31);
+        SoundSynth.BandPass(crack, 1500f, 6000f);
+        SoundSynth.Normalize(crack, 1f);
+        return crack;
+    }
+
+    private static float[] Layer(float[] layer, float lufs)
+    {
+        SoundSynth.MatchLoudness(layer, lufs);
+        return layer;
+    }
+}
