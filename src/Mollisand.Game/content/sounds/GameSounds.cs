@@ -38,13 +38,13 @@ public static class GameSounds
     public static AudioClip Click(string name, float pitch) => Clip(name, InterfaceSounds.Click(pitch), GameSoundType.ButtonClick);
 
     /// <summary>
-    /// The ordinary and the perfect hit, the second built on the first and so louder: both get the same gain,
-    /// which puts them either side of their target.
+    /// The ordinary and the perfect hit, the second the first with more in it and so louder: both get the same
+    /// gain, which puts them either side of their target and keeps the crack of each at one level.
     /// </summary>
     private static (float[] hit, float[] perfect) Hits()
     {
         var hit = HitSounds.Hit();
-        var perfect = HitSounds.PerfectHit(hit);
+        var perfect = HitSounds.PerfectHit();
         var middle = (SoundSynth.ShortTermLoudness(hit) + SoundSynth.ShortTermLoudness(perfect)) / 2f;
         var gain = MathF.Pow(10f, (SoundTargets.Hit - middle) / 20f);
         SoundSynth.Scale(hit, gain);

@@ -9,30 +9,21 @@ public static class HitSounds
     /// Bat meets ball: a crack of noise a few milliseconds long, band-passed to where the ear is sharpest, over
     /// a body falling from 220 to 90 Hz that rings out, and a short woody knock between the two.
     /// </summary>
-    public static float[] Hit()
-    {
-        var buffer = SoundSynth.Silence(0.5f);
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 220f, 90f, 0.5f, Envelope.Ring(0.16f, attack: 0.006f, release: 0.12f), 1f, 0.003f));
-        // Rounded like a cone pushed hard: the body keeps its weight as it falls, and gains overtones a laptop can play.
-        SoundSynth.Saturate(buffer, 1.6f);
-        SoundSynth.Scale(buffer, 0.6f);
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1050f, 640f, 0.12f, Envelope.Ring(0.02f, attack: 0.001f), 0.12f, 0.002f));
-        SoundSynth.MixInto(buffer, Crack(), 0.55f);
-        return buffer;
-    }
+    public static float[] Hit() => Strike(Body(deep: false));
 
     /// <summary>
-    /// The perfect hit: the ordinary <paramref name="hit"/> at its own level with a deeper, longer body under it,
-    /// a bell about 8 LU below it and the ball's rush of air, band-limited, 14 LU below it: bigger, never smaller.
+    /// The perfect hit: the same crack and knock at the same level over a body with a deeper voice swelling in it,
+    /// then a bell about 8 LU under the hit and the ball's rush of air, band-limited, 14 LU under it: bigger,
+    /// never smaller.
     /// </summary>
-    public static float[] PerfectHit(float[] hit)
+    public static float[] PerfectHit()
     {
-        var hitLoudness = SoundSynth.ShortTermLoudness(hit);
+        var strike = Strike(Body(deep: true));
+        var strikeLoudness = SoundSynth.ShortTermLoudness(strike);
         var buffer = SoundSynth.Silence(1.0f);
-        SoundSynth.MixInto(buffer, hit);
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 140f, 62f, 0.7f, Envelope.Ring(0.24f, attack: 0.008f, release: 0.2f), 0.17f, 0.003f));
-        SoundSynth.MixInto(buffer, Layer(RewardSounds.Chime(1.19f), hitLoudness - 8f), 1f, 0.09f);
-        SoundSynth.MixInto(buffer, Layer(InterfaceSounds.Swoosh(0.6f), hitLoudness - 14f), 1f, 0.06f);
+        SoundSynth.MixInto(buffer, strike);
+        SoundSynth.MixInto(buffer, Layer(RewardSounds.Chime(1.19f), strikeLoudness - 8.5f), 1f, 0.18f);
+        SoundSynth.MixInto(buffer, Layer(InterfaceSounds.Swoosh(0.6f), strikeLoudness - 14f), 1f, 0.06f);
         return buffer;
     }
 
@@ -49,6 +40,27 @@ public static class HitSounds
         SoundSynth.MixInto(buffer, grit);
         SoundSynth.HighPass(buffer, 40f);
         return buffer;
+    }
+
+    private static float[] Body(bool deep)
+    {
+        var body = SoundSynth.Silence(0.5f);
+        SoundSynth.AddTone(body, new Tone(Waveform.Sine, 220f, 90f, 0.5f, Envelope.Ring(0.16f, attack: 0.006f, release: 0.12f), 1f, 0.003f));
+        if (deep)
+        {
+            SoundSynth.AddTone(body, new Tone(Waveform.Sine, 140f, 62f, 0.5f, Envelope.Ring(0.1f, attack: 0.02f, release: 0.15f), 1.3f, 0.003f));
+        }
+        // Rounded like a cone pushed hard: the body keeps its weight as it falls, and gains overtones a laptop can play.
+        SoundSynth.Saturate(body, 1.2f);
+        SoundSynth.Scale(body, 0.6f);
+        return body;
+    }
+
+    private static float[] Strike(float[] body)
+    {
+        SoundSynth.AddTone(body, new Tone(Waveform.Sine, 1050f, 640f, 0.12f, Envelope.Ring(0.02f, attack: 0.001f), 0.12f, 0.002f));
+        SoundSynth.MixInto(body, Crack(), 0.55f);
+        return body;
     }
 
     private static float[] Crack()

@@ -57,9 +57,9 @@ public static class InterfaceSounds
     public static float[] Whistle()
     {
         var buffer = SoundSynth.Silence(0.6f);
-        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1800f, 500f, 0.6f, new Envelope(0.05f, 0.3f, 0.5f, 0.15f), 0.5f));
+        SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1800f, 500f, 0.55f, new Envelope(0.05f, 0.3f, 0.5f, 0.15f), 0.5f));
         var air = SoundSynth.Silence(0.6f);
-        SoundSynth.AddTone(air, new Tone(Waveform.Noise, SoundSynth.SampleRate, SoundSynth.SampleRate, 0.5f, new Envelope(0.1f, 0.2f, 0.3f, 0.1f), 0.2f), 5);
+        SoundSynth.AddTone(air, new Tone(Waveform.Noise, SoundSynth.SampleRate, SoundSynth.SampleRate, 0.45f, new Envelope(0.1f, 0.2f, 0.3f, 0.1f), 0.2f), 5);
         SoundSynth.BandPass(air, 800f, 4000f);
         SoundSynth.MixInto(buffer, air);
         return buffer;
