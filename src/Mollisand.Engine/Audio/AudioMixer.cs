@@ -2,17 +2,35 @@ namespace Mollisand.Engine.Audio;
 
 /// <summary>
 /// Mixes every one-shot that is playing into one mono stream: what the sound device plays, and what a meter
-/// measures. Play is called from the game's thread, <see cref="Render"/> from the device's.
+/// measures. A clip started while copies of it still sound comes in 3 dB under the last, so a run of coins
+/// builds up instead of doubling; a soft limiter keeps any pile-up under full scale. Play, Prepare and StopAll
+/// are called from the game's thread, <see cref="Render"/> from the device's.
 /// </summary>
 public sealed class AudioMixer : IAudioBackend
 {
-    private readonly List<MixerVoice> voices = [];
+    /// <summary>Each further copy of one clip sounding at once is this much quieter than the one before: −3 dB.</summary>
+    public const float CopyGain = 0.70794576f;
 
-    public AudioMixer(int sampleRate = 44100) => this.sampleRate = sampleRate;
+    /// <summary>More voices than this and the oldest is faded out to make room.</summary>
+    public const int MaxVoices = 32;
+
+    private const float FadeSeconds = 0.005f;
+
+    private readonly List<MixerVoice> voices = [];
+    private readonly Dictionary<AudioClip, float[]> ready = [];
+    private readonly SoftLimiter limiter;
+    private readonly int fadeFrames;
+
+    public AudioMixer(int sampleRate = 44100)
+    {
+        this.sampleRate = sampleRate;
+        limiter = new SoftLimiter(sampleRate);
+        fadeFrames = (int)(FadeSeconds * sampleRate);
+    }
 
     public int sampleRate { get; }
 
-    /// <summary>How many one-shots are sounding.</summary>
+    /// <summary>How many one-shots are sounding (fading ones included).</summary>
     public int playing
     {
         get
@@ -24,18 +42,56 @@ public sealed class AudioMixer : IAudioBackend
         }
     }
 
-    public void Play(AudioClip clip, float volume)
+    public void Prepare(AudioClip clip)
     {
-        var voice = new MixerVoice(clip, MonoSamples(clip, sampleRate), Math.Clamp(volume, 0f, 1f));
         lock (voices)
         {
-            voices.Add(voice);
+            SamplesOf(clip);
+        }
+    }
+
+    public void Play(AudioClip clip, float volume)
+    {
+        lock (voices)
+        {
+            var gain = Math.Clamp(volume, 0f, 1f);
+            var oldest = -1;
+            for (var i = 0; i < voices.Count; i++)
+            {
+                var voice = voices[i];
+                if (voice.isFading)
+                {
+                    continue;
+                }
+                if (voice.clip == clip)
+                {
+                    gain *= CopyGain;
+                }
+                oldest = oldest < 0 ? i : oldest;
+            }
+            if (voices.Count >= MaxVoices && oldest >= 0)
+            {
+                voices[oldest].FadeOut(fadeFrames);
+            }
+            voices.Add(new MixerVoice(clip, SamplesOf(clip), gain));
+        }
+    }
+
+    /// <summary>Fades out everything that is playing, over a few milliseconds so that nothing clicks.</summary>
+    public void StopAll()
+    {
+        lock (voices)
+        {
+            foreach (var voice in voices)
+            {
+                voice.FadeOut(fadeFrames);
+            }
         }
     }
 
     /// <summary>
-    /// Fills <paramref name="output"/> with the next samples of the mix and lets finished one-shots go. Returns how
-    /// many of the samples are sound: up to where the last one-shot ended, else all of them.
+    /// Fills <paramref name="output"/> with the next samples of the mix, through the limiter, and lets finished
+    /// one-shots go. Returns how many of the samples are sound: up to where the last one-shot ended, else all.
     /// </summary>
     public int Render(Span<float> output)
     {
@@ -45,18 +101,22 @@ public sealed class AudioMixer : IAudioBackend
         {
             foreach (var voice in voices)
             {
-                var count = Math.Min(output.Length, voice.samples.Length - voice.position);
-                sounding = Math.Max(sounding, count);
-                var source = voice.samples.AsSpan(voice.position, count);
-                for (var i = 0; i < count; i++)
-                {
-                    output[i] += source[i] * voice.gain;
-                }
-                voice.position += count;
+                sounding = Math.Max(sounding, voice.MixInto(output));
             }
             voices.RemoveAll(voice => voice.isDone);
+            limiter.Process(output);
         }
         return sounding;
+    }
+
+    private float[] SamplesOf(AudioClip clip)
+    {
+        if (!ready.TryGetValue(clip, out var samples))
+        {
+            samples = MonoSamples(clip, sampleRate);
+            ready[clip] = samples;
+        }
+        return samples;
     }
 
     /// <summary>The clip as mono samples at <paramref name="rate"/>: channels averaged, other rates read by linear interpolation.</summary>
@@ -67,8 +127,8 @@ public sealed class AudioMixer : IAudioBackend
             return clip.data;
         }
         var step = (double)clip.sampleRate / rate;
-        var frames = (int)Math.Floor((clip.frameCount - 1) / step) + 1;
-        var mono = new float[Math.Max(0, frames)];
+        var frames = clip.frameCount == 0 ? 0 : (int)Math.Floor((clip.frameCount - 1) / step) + 1;
+        var mono = new float[frames];
         for (var i = 0; i < mono.Length; i++)
         {
             var at = i * step;

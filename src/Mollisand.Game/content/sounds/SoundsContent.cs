@@ -7,12 +7,14 @@ namespace Mollisand.Game.Content.Sounds;
 /// <summary>What the main scene takes from the sounds: the sound player with every clip.</summary>
 public static class SoundsContent
 {
-    /// <summary>The sound player: an audio source and a <see cref="SoundManager"/> with every clip.</summary>
+    /// <summary>The sound player: an audio source and a <see cref="SoundManager"/> with every clip, each already handed to the device.</summary>
     public static SoundManager BuildSoundManager() => new Prefab("SoundManager", () =>
     {
         var go = new GameObject("SoundManager");
         go.AddComponent<AudioSource>();
-        GameSounds.Assign(go.AddComponent<SoundManager>());
+        var manager = go.AddComponent<SoundManager>();
+        GameSounds.Assign(manager);
+        manager.PrepareClips();
         return go;
     }).Instantiate<SoundManager>();
 }

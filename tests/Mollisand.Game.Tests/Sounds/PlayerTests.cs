@@ -1,0 +1,127 @@
+using Mollisand.Engine.Art;
+using Mollisand.Engine.Audio;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+using Mollisand.Game.Content.Sounds;
+using Mollisand.Game.Core;
+using Mollisand.Game.Tests.Rewards;
+using Mollisand.Game.Tests.Ui;
+
+namespace Mollisand.Game.Tests.Sounds;
+
+/// <summary>The sound player with the game's own clips, heard through the mixer the device plays.</summary>
+public sealed class PlayerTests
+{
+    private static float[] Render(AudioMixer mixer, float seconds)
+    {
+        var samples = new float[SoundSynth.Frames(seconds)];
+        mixer.Render(samples);
+        return samples;
+    }
+
+    private static SoundManager StartSoundManager()
+    {
+        GameManager.SoundOff = false;
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<AudioListener>();
+        return SoundsContent.BuildSoundManager();
+    }
+
+    [Fact]
+    public void Every_clip_is_handed_to_the_device_as_the_scene_is_built_before_any_plays()
+    {
+        var host = new HeadlessHost();
+        var sound = StartSoundManager();
+        var device = AudioBackend.headless!;
+        var prepared = device.prepared.ToList();
+        Assert.Empty(device.plays);
+
+        foreach (var type in Enum.GetValues<GameSoundType>())
+        {
+            if (type != GameSoundType.ButtonClick)
+            {
+                sound.PlaySoundByType(type);
+            }
+        }
+        var clips = device.plays.Select(play => play.clip).Concat(sound.buttonClickSound).ToList();
+
+        Assert.Equal(20, clips.Distinct().Count());
+        Assert.Equal(clips.ToHashSet(), prepared.ToHashSet());
+        Assert.Equal(prepared.Count, prepared.Distinct().Count());
+    }
+
+    [Fact]
+    public void Four_coins_caught_at_once_pile_up_but_stay_under_full_scale()
+    {
+        _ = new HeadlessHost();
+        var sound = StartSoundManager();
+        var mixer = new AudioMixer();
+        AudioBackend.current = mixer;
+
+        sound.PlaySoundByType(GameSoundType.CatchCoin);
+        var one = SoundSynth.Peak(Render(mixer, 0.3f));
+        for (var i = 0; i < 4; i++)
+        {
+            sound.PlaySoundByType(GameSoundType.CatchCoin);
+        }
+        var four = SoundSynth.Peak(Render(mixer, 0.3f));
+
+        Assert.True(four > one * 1.3f, $"four coins peak at {four}, one at {one}");
+        Assert.True(four <= SoftLimiter.Ceiling + 1e-6f, $"four coins peak at {four}");
+    }
+
+    [Fact]
+    public void Switching_the_sound_off_in_the_settings_silences_what_is_still_playing()
+    {
+        var scene = new ScreensScene().StartReady();
+        var mixer = new AudioMixer();
+        AudioBackend.current = mixer;
+        SoundManager.Instance!.newHighScoreSound = SoundSynth.ToClip("newHighScore", RewardSounds.Fanfare());
+        scene.Click("btnSetting");
+
+        SoundManager.Instance.PlaySoundByType(GameSoundType.NewHighScore);
+        Assert.True(SoundSynth.Peak(Render(mixer, 0.2f)) > 0.1f);
+        scene.Click("ButtonSound");
+
+        var after = Render(mixer, 0.1f);
+        Assert.Equal(1, scene.store.GetInt("SoundOff", 0));
+        Assert.Equal(0f, SoundSynth.Peak(after.AsSpan(SoundSynth.Frames(0.01f))));
+        Assert.Equal(0, mixer.playing);
+    }
+
+    [Fact]
+    public void A_collection_tab_clicks_once_though_its_handler_and_the_button_both_ask()
+    {
+        var scene = new RewardsScene();
+        var game = scene.StartReady();
+        game.ShowCharacterPanel();
+        var before = scene.audio.CountOf(nameof(GameSoundType.ButtonClick));
+
+        scene.Click("CharacterTabBall");
+        scene.Click("CharacterTabBar");
+
+        Assert.Equal(2, scene.audio.CountOf(nameof(GameSoundType.ButtonClick)) - before);
+    }
+
+    [Fact]
+    public void Two_clicks_asked_for_in_one_frame_play_once_and_the_next_frame_clicks_again()
+    {
+        var host = new HeadlessHost();
+        var sound = StartSoundManager();
+        host.Frame();
+        var device = AudioBackend.headless!;
+
+        sound.PlaySoundByType(GameSoundType.ButtonClick);
+        sound.PlaySoundByType(GameSoundType.ButtonClick);
+        Assert.Single(device.plays);
+        host.Frame();
+        sound.PlaySoundByType(GameSoundType.ButtonClick);
+        Assert.Equal(2, device.plays.Count);
+
+        host.Frame();
+        sound.PlaySoundByType(GameSoundType.ButtonTab);
+        sound.PlaySoundByType(GameSoundType.ButtonClick);
+        Assert.Equal(["buttonTab"], device.plays.Skip(2).Select(play => play.clipName));
+    }
+}
