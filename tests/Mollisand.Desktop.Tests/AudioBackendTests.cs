@@ -15,11 +15,13 @@ public sealed class AudioBackendTests
 
         using (var backend = RaylibAudioBackend.Open())
         {
+            backend.Prepare(click);
             for (var i = 0; i < 6; i++)
             {
                 backend.Play(click, 0.8f);
                 backend.Play(stereo, 2f);
             }
+            backend.StopAll();
             var warnings = Log.entries.Count(e => e.level == LogLevel.Warning);
             Assert.Equal(backend.isReady ? 0 : 1, warnings);
         }

@@ -43,6 +43,19 @@ public static class SoundSynth
         }
     }
 
+    /// <summary>
+    /// White noise shaped by <paramref name="envelope"/> over <paramref name="seconds"/> and band-passed to
+    /// <paramref name="low"/>–<paramref name="high"/> Hz, its peak brought to 1; the buffer runs on a little so the filters ring out.
+    /// </summary>
+    public static float[] NoiseBurst(float seconds, Envelope envelope, float low, float high, uint seed)
+    {
+        var buffer = Silence(seconds + 0.01f);
+        AddTone(buffer, Tone.Note(Waveform.Noise, SampleRate, seconds, envelope), seed);
+        BandPass(buffer, low, high);
+        Normalize(buffer, 1f);
+        return buffer;
+    }
+
     /// <summary>Keeps what is below <paramref name="cutoff"/> Hz, falling away at 12 dB an octave above it.</summary>
     public static void LowPass(float[] buffer, float cutoff) => Filter(buffer, Biquad.LowPass(cutoff, SampleRate));
 

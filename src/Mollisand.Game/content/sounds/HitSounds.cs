@@ -33,11 +33,7 @@ public static class HitSounds
         var buffer = SoundSynth.Silence(0.3f);
         SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 300f, 165f, 0.3f, Envelope.Ring(0.065f, attack: 0.002f, release: 0.08f)));
         SoundSynth.Saturate(buffer, 1.6f);
-        var grit = SoundSynth.Silence(0.3f);
-        SoundSynth.AddTone(grit, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.025f, Envelope.Ring(0.006f, attack: 0.001f, release: 0.005f)), 11);
-        SoundSynth.BandPass(grit, 400f, 2500f);
-        SoundSynth.Normalize(grit, 0.25f);
-        SoundSynth.MixInto(buffer, grit);
+        SoundSynth.MixInto(buffer, SoundSynth.NoiseBurst(0.025f, Envelope.Ring(0.006f, attack: 0.001f, release: 0.005f), 400f, 2500f, 11), 0.25f);
         SoundSynth.HighPass(buffer, 40f);
         return buffer;
     }
@@ -59,17 +55,8 @@ public static class HitSounds
     private static float[] Strike(float[] body)
     {
         SoundSynth.AddTone(body, new Tone(Waveform.Sine, 1050f, 640f, 0.12f, Envelope.Ring(0.02f, attack: 0.001f), 0.12f, 0.002f));
-        SoundSynth.MixInto(body, Crack(), 0.55f);
+        SoundSynth.MixInto(body, SoundSynth.NoiseBurst(0.004f, new Envelope(0.0004f, 0.0036f, 0f, 0.0005f), 1500f, 6000f, 31), 0.55f);
         return body;
-    }
-
-    private static float[] Crack()
-    {
-        var crack = SoundSynth.Silence(0.03f);
-        SoundSynth.AddTone(crack, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.004f, new Envelope(0.0004f, 0.0036f, 0f, 0.0005f)), 31);
-        SoundSynth.BandPass(crack, 1500f, 6000f);
-        SoundSynth.Normalize(crack, 1f);
-        return crack;
     }
 
     private static float[] Layer(float[] layer, float lufs)

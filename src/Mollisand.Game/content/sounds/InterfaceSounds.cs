@@ -10,11 +10,7 @@ public static class InterfaceSounds
     {
         var buffer = SoundSynth.Silence(0.07f);
         SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 1900f * pitch, 1150f * pitch, 0.06f, Envelope.Ring(0.014f, attack: 0.0006f, release: 0.02f)));
-        var tick = SoundSynth.Silence(0.07f);
-        SoundSynth.AddTone(tick, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.004f, Envelope.Ring(0.001f, attack: 0.0003f, release: 0.001f)), 7);
-        SoundSynth.BandPass(tick, 1200f, 4500f);
-        SoundSynth.Normalize(tick, 0.35f);
-        SoundSynth.MixInto(buffer, tick);
+        SoundSynth.MixInto(buffer, SoundSynth.NoiseBurst(0.004f, Envelope.Ring(0.001f, attack: 0.0003f, release: 0.001f), 1200f, 4500f, 7), 0.35f);
         SoundSynth.LowPass(buffer, 6000f);
         return buffer;
     }
@@ -25,11 +21,7 @@ public static class InterfaceSounds
         var buffer = SoundSynth.Silence(0.1f);
         SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 460f, 330f, 0.09f, Envelope.Ring(0.026f, attack: 0.002f, release: 0.03f)));
         SoundSynth.AddTone(buffer, new Tone(Waveform.Sine, 760f, 620f, 0.06f, Envelope.Ring(0.012f, attack: 0.002f, release: 0.02f), 0.35f));
-        var flick = SoundSynth.Silence(0.1f);
-        SoundSynth.AddTone(flick, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.03f, new Envelope(0.004f, 0.008f, 0f, 0.01f, exponential: true)), 13);
-        SoundSynth.BandPass(flick, 500f, 2200f);
-        SoundSynth.Normalize(flick, 0.3f);
-        SoundSynth.MixInto(buffer, flick);
+        SoundSynth.MixInto(buffer, SoundSynth.NoiseBurst(0.03f, new Envelope(0.004f, 0.008f, 0f, 0.01f, exponential: true), 500f, 2200f, 13), 0.3f);
         return buffer;
     }
 
@@ -72,11 +64,7 @@ public static class InterfaceSounds
         SoundSynth.AddTone(buffer, Tone.Note(Waveform.Triangle, 620f, 0.43f, Envelope.Ring(0.24f, attack: 0.003f, release: 0.15f), 0.6f));
         SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, 1710f, 0.3f, Envelope.Ring(0.08f, attack: 0.003f, release: 0.1f), 0.3f));
         SoundSynth.AddTone(buffer, Tone.Note(Waveform.Sine, 2950f, 0.15f, Envelope.Ring(0.03f, attack: 0.003f, release: 0.04f), 0.25f));
-        var hit = SoundSynth.Silence(0.45f);
-        SoundSynth.AddTone(hit, Tone.Note(Waveform.Noise, SoundSynth.SampleRate, 0.02f, Envelope.Ring(0.004f, attack: 0.0005f, release: 0.005f)), 41);
-        SoundSynth.BandPass(hit, 2000f, 6000f);
-        SoundSynth.Normalize(hit, 0.3f);
-        SoundSynth.MixInto(buffer, hit);
+        SoundSynth.MixInto(buffer, SoundSynth.NoiseBurst(0.02f, Envelope.Ring(0.004f, attack: 0.0005f, release: 0.005f), 2000f, 6000f, 41), 0.3f);
         return buffer;
     }
 

@@ -11,7 +11,7 @@ using Mollisand.Game.Tests.Ui;
 namespace Mollisand.Game.Tests.Sounds;
 
 /// <summary>The sound player with the game's own clips, heard through the mixer the device plays.</summary>
-public sealed class PlayerTests
+public sealed class SoundPlayerTests
 {
     private static float[] Render(AudioMixer mixer, float seconds)
     {
@@ -29,26 +29,38 @@ public sealed class PlayerTests
     }
 
     [Fact]
-    public void Every_clip_is_handed_to_the_device_as_the_scene_is_built_before_any_plays()
+    public void Every_sound_has_a_clip_of_its_own_handed_to_the_device_before_anything_plays()
     {
         var host = new HeadlessHost();
         var sound = StartSoundManager();
         var device = AudioBackend.headless!;
         var prepared = device.prepared.ToList();
         Assert.Empty(device.plays);
+        host.Frame();
 
+        var clips = new List<AudioClip>();
         foreach (var type in Enum.GetValues<GameSoundType>())
         {
             if (type != GameSoundType.ButtonClick)
             {
+                device.Clear();
                 sound.PlaySoundByType(type);
+                clips.Add(Assert.Single(device.plays).clip);
             }
         }
-        var clips = device.plays.Select(play => play.clip).Concat(sound.buttonClickSound).ToList();
+        clips.AddRange(sound.buttonClickSound);
 
-        Assert.Equal(20, clips.Distinct().Count());
-        Assert.Equal(clips.ToHashSet(), prepared.ToHashSet());
-        Assert.Equal(prepared.Count, prepared.Distinct().Count());
+        Assert.Equal(Enum.GetValues<GameSoundType>().Length - 1 + 3, clips.Count);
+        for (var i = 0; i < clips.Count; i++)
+        {
+            for (var j = i + 1; j < clips.Count; j++)
+            {
+                Assert.NotEqual(clips[i].name, clips[j].name);
+                Assert.False(clips[i].data.AsSpan().SequenceEqual(clips[j].data), $"{clips[i].name} and {clips[j].name} are the same sound");
+            }
+        }
+        Assert.All(clips, clip => Assert.InRange(clip.length, 0.04f, 1.5f));
+        Assert.Equal(clips, prepared.OrderBy(clip => clips.IndexOf(clip)));
     }
 
     [Fact]
