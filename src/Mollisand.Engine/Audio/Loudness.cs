@@ -41,28 +41,28 @@ public static class Loudness
     /// <summary>The head's acoustic effect: a high shelf, designed from the standard's analogue prototype for any rate.</summary>
     internal static Biquad Shelf(int sampleRate)
     {
-        const double f0 = 1681.974450955533;
-        const double gainDb = 3.999843853973347;
-        const double q = 0.7071752369554196;
-        var k = Math.Tan(Math.PI * f0 / sampleRate);
-        var vh = Math.Pow(10.0, gainDb / 20.0);
+        const double Centre = 1681.974450955533;
+        const double GainDb = 3.999843853973347;
+        const double Q = 0.7071752369554196;
+        var k = Math.Tan(Math.PI * Centre / sampleRate);
+        var vh = Math.Pow(10.0, GainDb / 20.0);
         var vb = Math.Pow(vh, 0.4996667741545416);
-        var a0 = 1.0 + k / q + k * k;
+        var a0 = 1.0 + k / Q + k * k;
         return new Biquad(
-            (vh + vb * k / q + k * k) / a0,
+            (vh + vb * k / Q + k * k) / a0,
             2.0 * (k * k - vh) / a0,
-            (vh - vb * k / q + k * k) / a0,
+            (vh - vb * k / Q + k * k) / a0,
             2.0 * (k * k - 1.0) / a0,
-            (1.0 - k / q + k * k) / a0);
+            (1.0 - k / Q + k * k) / a0);
     }
 
     /// <summary>The revised low-frequency B-curve: a second-order high-pass at 38 Hz.</summary>
     internal static Biquad HighPass(int sampleRate)
     {
-        const double f0 = 38.13547087602444;
-        const double q = 0.5003270373238773;
-        var k = Math.Tan(Math.PI * f0 / sampleRate);
-        var a0 = 1.0 + k / q + k * k;
-        return new Biquad(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
+        const double Centre = 38.13547087602444;
+        const double Q = 0.5003270373238773;
+        var k = Math.Tan(Math.PI * Centre / sampleRate);
+        var a0 = 1.0 + k / Q + k * k;
+        return new Biquad(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / Q + k * k) / a0);
     }
 }

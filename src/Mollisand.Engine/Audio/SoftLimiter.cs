@@ -37,7 +37,7 @@ public sealed class SoftLimiter
     /// <summary>The output level for an input level above the threshold: slope 1 at the threshold, flattening out under the ceiling.</summary>
     private static float Curve(float level)
     {
-        const float room = Ceiling - Threshold;
-        return Threshold + room * MathF.Tanh((level - Threshold) / room);
+        const float Room = Ceiling - Threshold;
+        return Threshold + Room * MathF.Tanh((level - Threshold) / Room);
     }
 }

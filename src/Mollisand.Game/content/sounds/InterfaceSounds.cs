@@ -73,13 +73,13 @@ public static class InterfaceSounds
     {
         var lowPass = 0f;
         var bandPass = 0f;
-        const float damping = 0.9f;
+        const float Damping = 0.9f;
         for (var i = 0; i < buffer.Length; i++)
         {
             var t = (float)i / buffer.Length;
             var centre = low + (high - low) * MathF.Sin(MathF.PI * MathF.Min(t * 1.4f, 1f));
             var f = 2f * MathF.Sin(MathF.PI * centre / SoundSynth.SampleRate);
-            var highPass = buffer[i] - lowPass - damping * bandPass;
+            var highPass = buffer[i] - lowPass - Damping * bandPass;
             bandPass += f * highPass;
             lowPass += f * bandPass;
             buffer[i] = bandPass;
