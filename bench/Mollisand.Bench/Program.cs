@@ -1,8 +1,13 @@
 using Mollisand.Bench;
 
-if (args.Length > 0 && args[0] == CurveBench.Command)
+if (args is [CurveBench.Command, ..])
 {
     return CurveBench.Run(args[1..]);
+}
+
+if (args is ["sounds", ..])
+{
+    return SoundBench.Run(args[1..]);
 }
 
 // With names (engine, flight, game) only those benches run, as when profiling one of them.

@@ -3,16 +3,25 @@ using Mollisand.Engine.Timing;
 namespace Mollisand.Engine.Audio;
 
 /// <summary>
-/// Plays nothing and remembers the last sounds it was asked to start (up to <see cref="Remembered"/>), so a test can
-/// check what was heard; a long run forgets the oldest half at a time instead of growing for ever.
+/// Plays nothing and remembers the sounds it was asked to prepare, start or stop, so a test can check what was heard;
+/// a long run forgets the oldest half of its plays at a time (past <see cref="Remembered"/>) instead of growing for ever.
 /// </summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
     public const int Remembered = 1024;
 
     private readonly List<AudioPlay> played = new(Remembered);
+    private readonly List<AudioClip> readied = [];
 
     public IReadOnlyList<AudioPlay> plays => played;
+
+    /// <summary>The clips handed over to be made ready, in order.</summary>
+    public IReadOnlyList<AudioClip> prepared => readied;
+
+    /// <summary>How many times everything playing was stopped.</summary>
+    public int stops { get; private set; }
+
+    public void Prepare(AudioClip clip) => readied.Add(clip);
 
     public void Play(AudioClip clip, float volume)
     {
@@ -22,6 +31,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         }
         played.Add(new AudioPlay(clip, volume, Time.time));
     }
+
+    public void StopAll() => stops++;
 
     public int CountOf(string clipName)
     {
