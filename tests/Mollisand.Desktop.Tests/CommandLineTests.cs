@@ -38,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--size", "1080" }, "--size is WIDTHxHEIGHT in pixels")]
     [InlineData(new[] { "--size", "100x900" }, "each at least 180, not \"100x900\"")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--size", "540x960" }, "--headless and --stats open no window")]
+    [InlineData(new[] { "--report", "curve.png" }, "--report is used with --headless")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--report" }, "--report needs a value")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);

@@ -6,8 +6,7 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// The mouse, and Space or Enter as a tap on the field, handed to the engine's pointer for the coming frame; or
-/// a click the program makes itself (Esc on a panel's close button), pressed in one frame and released in the next;
-/// or a tap on the field it makes itself (the picture tour).
+/// a click the program makes itself (Esc on a panel's close button), pressed in one frame and released in the next.
 /// </summary>
 public static class PointerFeed
 {
@@ -15,15 +14,15 @@ public static class PointerFeed
     private static int madeClickFrames;
     private static bool madeTap;
 
+    /// <summary>A tap on the field in the next fed frame, as Space gives it.</summary>
+    public static void Tap() => madeTap = true;
+
     /// <summary>Clicks at a window position over the next two fed frames, in place of the mouse.</summary>
     public static void Click(Vector2 position)
     {
         madeClickAt = position;
         madeClickFrames = 2;
     }
-
-    /// <summary>A tap on the field in the next fed frame, as Space gives it.</summary>
-    public static void Tap() => madeTap = true;
 
     public static void Feed(bool blocked)
     {
@@ -42,13 +41,8 @@ public static class PointerFeed
             Pointer.SetFrameState(madeClickAt, press, press, !press);
             return;
         }
-        if (madeTap)
-        {
-            madeTap = false;
-            Pointer.SetFrameState(position, true, true, true, keyboard: true);
-            return;
-        }
-        var key = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        var key = madeTap || Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        madeTap = false;
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
