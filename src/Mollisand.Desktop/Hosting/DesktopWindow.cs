@@ -96,6 +96,7 @@ public sealed class DesktopWindow : IDisposable
         atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
         OverlayText.font = fonts.regular;
+        OverlayText.boldFont = fonts.bold;
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);
         quitPrompt = new QuitPrompt(atlas, fonts);
@@ -104,6 +105,7 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the scene: the game controller starts the services as it is created.
         services = DesktopServices.Install(dataFolder, GameSettings.current, adMode, clock);
+        services.games.rivals = hooks.rivals;
         hooks.loadScene();
     }
 
@@ -185,6 +187,7 @@ public sealed class DesktopWindow : IDisposable
         uiPainter?.Dispose();
         renderer?.Dispose();
         OverlayText.font = null;
+        OverlayText.boldFont = null;
         fonts?.Dispose();
         atlas?.Dispose();
         Raylib.CloseWindow();

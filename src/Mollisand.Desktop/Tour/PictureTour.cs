@@ -59,7 +59,7 @@ public static class PictureTour
             Log.written += WarnOnConsole;
             KeyValueStore.current = FileKeyValueStore.Open(progress);
             var clock = new TourClock();
-            var hooks = new GameHooks(StartInUtc) { closeOverlay = PanelEscape.CloseTopPanel };
+            var hooks = new GameHooks(StartInUtc) { closeOverlay = PanelEscape.CloseTopPanel, rivals = GameRivals.Current };
             using var window = new DesktopWindow(hooks, progress, AdMode.Ready, options.windowSize)
             {
                 fixedFrameTime = true,
