@@ -37,6 +37,9 @@ public static class Program
             case LaunchMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
+            case LaunchMode.Version:
+                Console.WriteLine(ProgramVersion.Line);
+                return 0;
             case LaunchMode.Stats:
                 return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out);
             case LaunchMode.Headless:
@@ -84,8 +87,7 @@ public static class Program
                     FrameBench.Run(window, Console.Out);
                     break;
                 default:
-                    window.Run();
-                    break;
+                    return CrashGuard.Run(window.Run, folder, Console.Error, CrashScreen.Show);
             }
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)
