@@ -17,6 +17,13 @@ public sealed class HeadlessHost
     private bool pressPending;
     private bool releasePending;
     private bool keyTapPending;
+    private Key keysPressed;
+    private Key keysHeld;
+    private Key keysHeldLastFrame;
+    private PadButton padPressed;
+    private PadButton padHeld;
+    private PadButton padHeldLastFrame;
+    private Vector2 stick;
 
     public HeadlessHost(ulong seed = 1, float frameTime = 1f / 60f, int screenWidth = 720, int screenHeight = 1280)
     {
@@ -33,7 +40,13 @@ public sealed class HeadlessHost
     {
         var pressed = pressPending || keyTapPending;
         Pointer.SetFrameState(pointerPosition, pointerHeld || keyTapPending, pressed, releasePending || keyTapPending, keyTapPending);
+        Keyboard.SetFrameState(keysHeld, keysPressed | (keysHeld & ~keysHeldLastFrame));
+        Gamepad.SetFrameState(padHeld, padPressed | (padHeld & ~padHeldLastFrame), stick);
         pressPending = releasePending = keyTapPending = false;
+        keysPressed = Key.None;
+        padPressed = PadButton.None;
+        keysHeldLastFrame = keysHeld;
+        padHeldLastFrame = padHeld;
         var before = Log.exceptionCount;
         GameLoop.RunFrame(frameTime);
         if (failOnException && Log.exceptionCount > before)
@@ -100,6 +113,29 @@ public sealed class HeadlessHost
         keyTapPending = true;
         Frame();
     }
+
+    /// <summary>Presses keys for one frame and runs it: <c>PressKey(Key.Shift | Key.Tab)</c> is Shift+Tab.</summary>
+    public void PressKey(Key keys)
+    {
+        keysPressed |= keys;
+        Frame();
+    }
+
+    /// <summary>Holds keys down from the next frame on (the newly held ones count as pressed in it), until held otherwise.</summary>
+    public void HoldKeys(Key keys) => keysHeld = keys;
+
+    /// <summary>Presses pad buttons for one frame and runs it.</summary>
+    public void PressPad(PadButton buttons)
+    {
+        padPressed |= buttons;
+        Frame();
+    }
+
+    /// <summary>Holds pad buttons down from the next frame on, until held otherwise.</summary>
+    public void HoldPad(PadButton buttons) => padHeld = buttons;
+
+    /// <summary>Leaves the left stick where it is put (x right, y up) from the next frame on.</summary>
+    public void HoldStick(Vector2 position) => stick = position;
 
     /// <summary>Puts the pointer down at a canvas position (720 × 1280 units, origin at the centre, y up) in the next frame.</summary>
     public void PressCanvas(Vector2 canvasPosition) => PressAt(UIRoot.CanvasToScreen(canvasPosition));

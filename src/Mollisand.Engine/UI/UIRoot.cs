@@ -20,6 +20,9 @@ public sealed class UIRoot : Behaviour
     private static readonly List<UIRoot> Roots = [];
     private readonly UIDrawOrder drawOrder = new();
 
+    /// <summary>Every enabled root, the last on top.</summary>
+    internal static IReadOnlyList<UIRoot> all => Roots;
+
     /// <summary>The game's root: the first one enabled.</summary>
     public static UIRoot? instance => Roots.Count > 0 ? Roots[0] : null;
 
