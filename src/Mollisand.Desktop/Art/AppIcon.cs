@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mollisand.Engine.Rendering;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Desktop.Art;
 
@@ -26,13 +27,13 @@ public static class AppIcon
         var ground = Shapes.Intersect(tile, Shapes.Circle(64f, 262f, 182f));
         var stripe = Shapes.Intersect(ground, Shapes.Polygon(54f, 78f, 74f, 78f, 104f, 128f, 24f, 128f));
 
-        canvas.Glow(Scaled(tile, k), Palette.Shadow, 3f * k);
+        canvas.Glow(Scaled(tile, k), Theme.Shadow, 3f * k);
         canvas.Fill(Scaled(tile, k), Color.FromHex("#2F78D6"), Color.FromHex("#BFE3FA"), 10f * k, 84f * k);
         canvas.Fill(Scaled(ground, k), Color.FromHex("#6CC757"), Color.FromHex("#3A9436"), 78f * k, 122f * k);
         canvas.Fill(Scaled(stripe, k), Color.FromHex("#86D970").WithAlpha(0.8f));
         Trail(canvas, k);
         Ball(canvas, k);
-        canvas.Fill(Scaled(Shapes.Ring(tile, 2.5f), k), Palette.Ink.WithAlpha(0.35f));
+        canvas.Fill(Scaled(Shapes.Ring(tile, 2.5f), k), Theme.Ink.WithAlpha(0.35f));
         return canvas;
     }
 
@@ -56,12 +57,12 @@ public static class AppIcon
     private static void Ball(PixelCanvas canvas, float k)
     {
         var ball = Shapes.Circle(BallAt.X, BallAt.Y, BallRadius);
-        canvas.Fill(Scaled(Shapes.Grow(ball, 3f), k), Palette.Ink);
+        canvas.Fill(Scaled(Shapes.Grow(ball, 3f), k), Theme.Ink);
         canvas.Fill(Scaled(ball, k), Color.white, Color.FromHex("#D9DEE8"), (BallAt.Y - BallRadius) * k, (BallAt.Y + BallRadius) * k);
         var seams = Shapes.Union(
             Shapes.Ring(Shapes.Circle(BallAt.X - 25f, BallAt.Y + 4f, 19f), 2.6f),
             Shapes.Ring(Shapes.Circle(BallAt.X + 25f, BallAt.Y - 4f, 19f), 2.6f));
-        canvas.Fill(Scaled(Shapes.Intersect(seams, Shapes.Grow(ball, -1.5f)), k), Palette.Red);
+        canvas.Fill(Scaled(Shapes.Intersect(seams, Shapes.Grow(ball, -1.5f)), k), Theme.Red);
         canvas.Fill(Scaled(Shapes.Circle(BallAt.X - 6f, BallAt.Y - 7f, 4.5f), k), Color.white.WithAlpha(0.8f));
     }
 

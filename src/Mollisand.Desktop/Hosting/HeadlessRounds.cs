@@ -22,7 +22,7 @@ public static class HeadlessRounds
             }
             store = FileKeyValueStore.Open(folder);
         }
-        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, output);
+        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
         return 0;
     }
 }

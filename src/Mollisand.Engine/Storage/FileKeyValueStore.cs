@@ -179,7 +179,7 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     private static void SetAside(string file, string problem)
     {
-        var stamped = $"{file}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        var stamped = $"{file}.damaged-{WallClock.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         var aside = stamped;
         for (var copy = 1; File.Exists(aside); copy++)
         {

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
-using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
@@ -37,15 +36,16 @@ public sealed class RoundBot
 
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
-    /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
-    /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
+    /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output)
     {
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
+        GameManager.localTimeZone = zone;
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
@@ -68,8 +68,7 @@ public sealed class RoundBot
 
     private void WaitForGame()
     {
-        // The controller's static outlives an earlier world: only the active main scene's own counts.
-        if (!host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }, LoadSeconds))
+        if (!host.RunUntil(() => GameManager.Instance is { isGameStart: true }, LoadSeconds))
         {
             throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{BotScreen.LastProblem()}.");
         }
@@ -125,7 +124,7 @@ public sealed class RoundBot
     private static bool ReadyToPitch()
     {
         var game = BotScreen.game;
-        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && BotScreen.tutorialStep > 2
+        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && ProgressKeys.TutorialShow.Read() > 2
             && !BotScreen.Showing("UpgradePanel") && !BotScreen.Showing("TutorialPanel");
     }
 
