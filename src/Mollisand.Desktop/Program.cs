@@ -51,7 +51,7 @@ public static class Program
 
     /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
     private static GameHooks Hooks(LaunchOptions options) =>
-        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, playRounds = HeadlessRounds.Play };
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { playRounds = HeadlessRounds.Play };
 
     private static int RunWindow(LaunchOptions options)
     {

@@ -2,6 +2,7 @@ using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
@@ -42,12 +43,14 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.Equal(frozenAt, Time.frameCount);
         Assert.Equal(drawn + 30, window.framesDrawn);
 
-        window.Escape();
+        Escape(window);
         Assert.False(window.standIns.blocksGame);
         Assert.Equal((0, 1), (rewards, closes));
         Assert.False(window.quitPromptShown);
+        // The frame of the Esc was the game's again, with no input of its own.
+        Assert.Equal(frozenAt + 1, Time.frameCount);
         Steps(window, 3);
-        Assert.Equal(frozenAt + 3, Time.frameCount);
+        Assert.Equal(frozenAt + 4, Time.frameCount);
 
         video.Load("unit");
         video.Show();
@@ -67,11 +70,11 @@ public sealed class ServicesInWindowTests : IDisposable
         var beforeBoard = Time.frameCount;
         Steps(window, 10);
         Assert.Equal(beforeBoard, Time.frameCount);
-        window.Escape();
+        Escape(window);
         Assert.False(window.standIns.board.isShowing);
         Assert.False(window.quitPromptShown);
 
-        window.Escape();
+        Escape(window);
         Assert.True(window.quitPromptShown);
     }
 
@@ -108,12 +111,11 @@ public sealed class ServicesInWindowTests : IDisposable
         Steps(window, 2);
         Assert.True(screen.anchorSetting!.activeInHierarchy);
 
-        window.Escape();
-        Steps(window, 3);
+        Escape(window);
 
         Assert.False(screen.anchorSetting.activeInHierarchy);
         Assert.False(window.quitPromptShown);
-        window.Escape();
+        Escape(window);
         Assert.True(window.quitPromptShown);
     }
 
@@ -124,7 +126,7 @@ public sealed class ServicesInWindowTests : IDisposable
         var store = (MemoryKeyValueStore)KeyValueStore.current;
         store.SetInt(ProgressKeys.TutorialShow.key, 3);
         store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
-        var window = new DesktopWindow(new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel }, folder, AdMode.Ready) { fixedFrameTime = true };
+        var window = new DesktopWindow(new GameHooks(GameScenes.Load), folder, AdMode.Ready) { fixedFrameTime = true };
         window.Open();
         for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)
         {
@@ -132,6 +134,13 @@ public sealed class ServicesInWindowTests : IDisposable
         }
         Assert.Equal(MainScene.Name, SceneManager.activeScene.name);
         return window;
+    }
+
+    /// <summary>Esc pressed for one frame of the window.</summary>
+    private static void Escape(DesktopWindow window)
+    {
+        window.PressKeys(Key.Escape);
+        Assert.True(window.Step());
     }
 
     private static void Steps(DesktopWindow window, int count)

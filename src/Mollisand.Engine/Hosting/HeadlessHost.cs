@@ -16,7 +16,6 @@ public sealed class HeadlessHost
     private bool pointerHeld;
     private bool pressPending;
     private bool releasePending;
-    private bool keyTapPending;
     private Key keysPressed;
     private Key keysHeld;
     private Key keysHeldLastFrame;
@@ -38,11 +37,10 @@ public sealed class HeadlessHost
 
     public void Frame()
     {
-        var pressed = pressPending || keyTapPending;
-        Pointer.SetFrameState(pointerPosition, pointerHeld || keyTapPending, pressed, releasePending || keyTapPending, keyTapPending);
+        Pointer.SetFrameState(pointerPosition, pointerHeld, pressPending, releasePending);
         Keyboard.SetFrameState(keysHeld, keysPressed | (keysHeld & ~keysHeldLastFrame));
         Gamepad.SetFrameState(padHeld, padPressed | (padHeld & ~padHeldLastFrame), stick);
-        pressPending = releasePending = keyTapPending = false;
+        pressPending = releasePending = false;
         keysPressed = Key.None;
         padPressed = PadButton.None;
         keysHeldLastFrame = keysHeld;
@@ -107,12 +105,8 @@ public sealed class HeadlessHost
         Frame();
     }
 
-    /// <summary>A tap on the playing field, as the space key gives it: no control is under it.</summary>
-    public void TapField()
-    {
-        keyTapPending = true;
-        Frame();
-    }
+    /// <summary>The space key pressed for one frame: a tap on the field while the focus rests there, as it does unless keys moved it.</summary>
+    public void TapField() => PressKey(Key.Space);
 
     /// <summary>Presses keys for one frame and runs it: <c>PressKey(Key.Shift | Key.Tab)</c> is Shift+Tab.</summary>
     public void PressKey(Key keys)

@@ -109,7 +109,7 @@ public static class UIFocus
         var moved = pointerSeen && Vector2.DistanceSquared(Pointer.position, lastPointer) > 1f;
         lastPointer = Pointer.position;
         pointerSeen = true;
-        return moved || (Pointer.GetButtonDown(0) && !Pointer.fromKeyboard);
+        return moved || Pointer.GetButtonDown(0);
     }
 
     /// <summary>Where the focus is in a scope, among <see cref="Stops"/>: a panel's default when it has none there.</summary>

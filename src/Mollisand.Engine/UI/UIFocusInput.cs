@@ -5,8 +5,8 @@ namespace Mollisand.Engine.UI;
 
 /// <summary>
 /// What the keys and the pad ask of the focus in a frame: Tab and Shift+Tab step along the reading order; the
-/// arrows, the d-pad and the left stick step in a direction, and repeat while held; Enter, Space and the pad's
-/// south button press; Esc and the pad's east button go back.
+/// arrows, the d-pad and the left stick step in a direction, and repeat while held; the <see cref="Controls"/>
+/// press and go back.
 /// </summary>
 internal static class UIFocusInput
 {
@@ -29,8 +29,8 @@ internal static class UIFocusInput
 
     public static void Read(float unscaledSeconds)
     {
-        confirm = Keyboard.GetKeyDown(Key.Space | Key.Enter) || Gamepad.GetButtonDown(PadButton.South);
-        back = Keyboard.GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(PadButton.East);
+        confirm = Controls.confirmed;
+        back = Controls.backPressed;
         var stick = StickDirection(Gamepad.leftStick);
         move = Keyboard.GetKeyDown(Key.Tab) ? (Keyboard.GetKey(Key.Shift) ? UIFocusMove.Previous : UIFocusMove.Next) : Repeated(stick, unscaledSeconds);
         lastStick = stick;

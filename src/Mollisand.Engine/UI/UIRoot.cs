@@ -26,7 +26,7 @@ public sealed class UIRoot : Behaviour
     /// <summary>The game's root: the first one enabled.</summary>
     public static UIRoot? instance => Roots.Count > 0 ? Roots[0] : null;
 
-    /// <summary>The control under the pointer this frame: a button's object, or a raycast target's object; null over the field and for keyboard taps.</summary>
+    /// <summary>The control under the pointer this frame: a button's object, or a raycast target's object; null over the field.</summary>
     public static GameObject? hoveredObject { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -137,10 +137,6 @@ public sealed class UIRoot : Behaviour
     internal static void ProcessPointer()
     {
         hoveredObject = null;
-        if (Pointer.fromKeyboard)
-        {
-            return;
-        }
         try
         {
             var canvas = ScreenToCanvas(Pointer.position);
