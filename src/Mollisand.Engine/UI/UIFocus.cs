@@ -9,7 +9,7 @@ namespace Mollisand.Engine.UI;
 /// Shift+Tab, the arrows, the d-pad and the left stick over the buttons of the top <see cref="UIModal"/>, or of
 /// the main screen when nothing covers the field. On the main screen the focus starts on the field itself (a
 /// stop between the last button and the first, drawn as nothing), where a press is a tap on the field. A panel's
-/// focus starts on its first button in reading order other than its close button. Back (Esc, the pad's east
+/// focus starts on the button it names, else on its first button in reading order other than its close button. Back (Esc, the pad's east
 /// button) presses the top panel's close button, or brings the main screen's focus back to the field; when there
 /// is nothing to go back from, <see cref="backUnused"/> tells the host. The focus shows after a key or pad press
 /// and hides at the pointer's first move or press, which also puts it back at its start.
@@ -128,6 +128,10 @@ public static class UIFocus
 
     private static UIButton? Default(UIModal scope)
     {
+        if (UIFocusOrder.IndexOf(Stops, scope.firstFocus) >= 0)
+        {
+            return scope.firstFocus;
+        }
         foreach (var stop in Stops)
         {
             if (stop.button != scope.closeButton)

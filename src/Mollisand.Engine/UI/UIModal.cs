@@ -14,6 +14,9 @@ public sealed class UIModal : Behaviour
     /// <summary>The button that closes the panel, for Esc and the pad's back button; without one they go past the panel.</summary>
     public UIButton? closeButton;
 
+    /// <summary>The button the focus starts on when the panel shows; without one, its first in reading order other than the close button.</summary>
+    public UIButton? firstFocus;
+
     /// <summary>The panel shown last of those showing; null when nothing covers the field.</summary>
     public static UIModal? top => Showing.Count > 0 ? Showing[^1] : null;
 

@@ -17,10 +17,13 @@ public class UIFocusTests
         protected internal override void Update() => taps += UIField.tapped ? 1 : 0;
     }
 
-    /// <summary>A main screen: a level button top right, two side buttons, three tabs and a buy button, and three that never take the focus.</summary>
+    /// <summary>
+    /// A main screen in a wide window: a level button top right, two side buttons, three tabs and a buy button,
+    /// and three that never take the focus.
+    /// </summary>
     private sealed class Screen
     {
-        public readonly HeadlessHost host = new();
+        public readonly HeadlessHost host = new(screenWidth: 2400);
         public readonly UIRoot root = Root();
         public readonly List<string> clicks = [];
         public readonly FieldProbe field;
@@ -132,7 +135,7 @@ public class UIFocusTests
         // Shown again, it starts afresh; no key, no tap and no click anywhere on the window reaches the field.
         card.gameObject.SetActive(true);
         Assert.Equal("DailyTake", screen.Focused);
-        screen.host.ClickAt(new Vector2(-500f, 100f));
+        screen.host.ClickAt(new Vector2(100f, 640f));
         screen.host.ClickAt(UIRoot.CanvasToScreen(new Vector2(-340f, -620f)));
         screen.host.PressKey(Key.Space);
         screen.host.PressPad(PadButton.South);

@@ -23,7 +23,7 @@ internal static class CharacterLayout
         var root = RewardsKit.PanelRoot(uiRoot, "CharacterPanel");
         root.SetActive(false);
         // No backdrop: the middle of the screen is the carousel's, but the field is covered all the same.
-        UiKit.Modal(root);
+        var modal = UiKit.Modal(root);
         var panel = root.AddComponent<CharacterPanel>();
         panel.characterAnchor = characterAnchor;
         panel.playerTemplates.AddRange(figures);
@@ -35,6 +35,8 @@ internal static class CharacterLayout
         var t = root.transform;
         TopBar(t, panel);
         Arrows(t, panel);
+        // Keys and the pad start by turning the carousel.
+        modal.firstFocus = panel.rightCharButton!.GetComponent<UIButton>();
         Controls(t, panel);
         Tabs(t, panel);
         Lists(t, panel);
