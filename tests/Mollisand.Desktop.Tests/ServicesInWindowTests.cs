@@ -119,6 +119,58 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.True(window.quitPromptShown);
     }
 
+    [WindowFact]
+    public void ThePressThatClosesTheQuitPromptAnAdvertTheLeaderboardOrANoticeDoesNothingElse()
+    {
+        using var window = OpenGame();
+        var pitches = GameManager.GameTimes;
+        void NoPitch(string after) =>
+            Assert.True(pitches == GameManager.GameTimes && GameManager.Instance!.mGameState == E_GameState.ReadyGame, $"{after} pitched a ball.");
+
+        // Nothing of the game to close: Esc asks; the click on Stay closes the question, and only that.
+        Press(window, Key.Escape);
+        Assert.True(window.quitPromptShown);
+        var stay = QuitPrompt.StayButton(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        window.Click(new System.Numerics.Vector2(stay.X + stay.Width / 2f, stay.Y + stay.Height / 2f));
+        Steps(window, 2);
+        Assert.False(window.quitPromptShown);
+        NoPitch("The click on Stay");
+
+        // The focus starts on Stay: Space, or the pad's south button after Start, close it with no pitch.
+        Press(window, Key.Escape);
+        Press(window, Key.Space);
+        Assert.False(window.quitPromptShown);
+        NoPitch("Space on Stay");
+        window.PressPad(PadButton.Start);
+        Steps(window, 1);
+        Assert.True(window.quitPromptShown);
+        window.PressPad(PadButton.South);
+        Steps(window, 1);
+        Assert.False(window.quitPromptShown);
+        NoPitch("The pad's press on Stay");
+
+        window.standIns.board.Show("LEADERBOARD", [" 1.  120 m"]);
+        Steps(window, 2);
+        Press(window, Key.Space);
+        Assert.False(window.standIns.board.isShowing);
+        window.standIns.notices.Add(new Notice("Mollisand", "Your coins are waiting", "OK"));
+        Steps(window, 2);
+        window.Click(new System.Numerics.Vector2(10f, 10f));
+        Steps(window, 2);
+        Assert.False(window.standIns.notices.isShowing);
+        window.standIns.video.Load("unit");
+        window.standIns.video.Show();
+        Steps(window, 2);
+        var close = AdOverlay.CloseButton(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        window.Click(new System.Numerics.Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f));
+        Steps(window, 2);
+        Assert.False(window.standIns.adOverlay.isShowing);
+        NoPitch("Closing the leaderboard, a notice or an advert");
+
+        Press(window, Key.Space);
+        Assert.Equal(E_GameState.RunGame, GameManager.Instance!.mGameState);
+    }
+
     /// <summary>The game in the window, for a returning player (tutorial done, today's gift taken), at its first round.</summary>
     private DesktopWindow OpenGame()
     {
@@ -137,9 +189,11 @@ public sealed class ServicesInWindowTests : IDisposable
     }
 
     /// <summary>Esc pressed for one frame of the window.</summary>
-    private static void Escape(DesktopWindow window)
+    private static void Escape(DesktopWindow window) => Press(window, Key.Escape);
+
+    private static void Press(DesktopWindow window, Key keys)
     {
-        window.PressKeys(Key.Escape);
+        window.PressKeys(keys);
         Assert.True(window.Step());
     }
 

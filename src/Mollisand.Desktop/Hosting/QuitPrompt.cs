@@ -99,6 +99,9 @@ public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
         }
     }
 
+    /// <summary>The Stay button, in window pixels.</summary>
+    public static Rectangle StayButton(int width, int height) => Layout(width, height).stay;
+
     /// <summary>A click on Quit quits; on Stay or outside the card it closes the question.</summary>
     private bool Clicked(Vector2 mouse, (Rectangle card, Rectangle quit, Rectangle stay, float scale) layout)
     {
