@@ -42,7 +42,7 @@ public static class CrashScreen
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var size = Math.Max(12, (int)(MathF.Min(width, height * 0.5625f) * 0.042f));
+        var size = Math.Max(14, (int)(MathF.Min(width, height * 0.5625f) * 0.055f));
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
         var y = height / 3;
@@ -68,15 +68,18 @@ public static class CrashScreen
     {
         var pieces = new List<string>();
         var line = "";
-        foreach (var part in path.Split(Path.DirectorySeparatorChar))
+        var start = 0;
+        while (start < path.Length)
         {
-            var next = line.Length == 0 ? part : line + Path.DirectorySeparatorChar + part;
-            if (line.Length > 0 && OverlayText.Measure(next, size) > room)
+            var end = path.IndexOf(Path.DirectorySeparatorChar, start);
+            var token = end < 0 ? path[start..] : path[start..(end + 1)];
+            start += token.Length;
+            if (line.Length > 0 && OverlayText.Measure(line + token, size) > room)
             {
-                pieces.Add(line + Path.DirectorySeparatorChar);
-                next = part;
+                pieces.Add(line);
+                line = "";
             }
-            line = next;
+            line += token;
         }
         pieces.Add(line);
         return pieces;
