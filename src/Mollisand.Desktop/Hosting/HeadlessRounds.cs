@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.Report;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Bot;
 
@@ -6,7 +7,8 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// <c>--headless --rounds N</c> of the game: the round bot plays on a fresh store in memory, or with
-/// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first).
+/// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first);
+/// <c>--report FILE</c> then saves the picture of its curve.
 /// </summary>
 public static class HeadlessRounds
 {
@@ -22,7 +24,11 @@ public static class HeadlessRounds
             }
             store = FileKeyValueStore.Open(folder);
         }
-        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
+        var run = RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
+        if (options.reportPath != null)
+        {
+            BalanceReport.Write(options.reportPath, run, options.seed);
+        }
         return 0;
     }
 }

@@ -3,7 +3,7 @@ using Mollisand.Engine.Hosting;
 
 namespace Mollisand.Desktop.Hosting;
 
-/// <summary>The window's size, remembered in <c>window.json</c> in the data folder between runs.</summary>
+/// <summary>The window's size and its smoothing of edges, remembered in <c>window.json</c> in the data folder between runs.</summary>
 public sealed class WindowSettings
 {
     public const string FileName = "window.json";
@@ -14,6 +14,9 @@ public sealed class WindowSettings
     public int width { get; set; } = DefaultWidth;
 
     public int height { get; set; } = DefaultHeight;
+
+    /// <summary>Four-sample anti-aliasing of the 3D scene's edges: cheap on a graphics card, dear on software GL.</summary>
+    public bool msaa { get; set; } = true;
 
     /// <summary>The remembered size, or the default when there is none or it cannot be read.</summary>
     public static WindowSettings Load(string folder)

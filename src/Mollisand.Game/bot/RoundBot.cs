@@ -38,8 +38,11 @@ public sealed class RoundBot
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
     /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="roundsStarting"/> is told the host once the game has loaded, before the first round (the bench
+    /// counts from there).
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output)
+    public static BotRun Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output,
+        Action<HeadlessHost>? roundsStarting = null)
     {
         var host = new HeadlessHost(seed);
         KeyValueStore.current = store;
@@ -49,6 +52,8 @@ public sealed class RoundBot
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
+        roundsStarting?.Invoke(host);
+        var startLevel = GameManager.PlayerLevel;
         var reports = new List<RoundReport>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
@@ -63,7 +68,7 @@ public sealed class RoundBot
         store.Save();
         var summary = BotSummary.Of(reports);
         output.WriteLine(JsonSerializer.Serialize(new { summary }));
-        return summary;
+        return new BotRun(summary, startLevel, reports);
     }
 
     private void WaitForGame()
@@ -77,6 +82,7 @@ public sealed class RoundBot
     private RoundReport PlayRound(int round)
     {
         var (tutorialPitch, upgrades) = Settle();
+        var coinsBefore = GameManager.Coin;
         Pitch(tutorialPitch);
         var game = BotScreen.game;
         var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {BotScreen.Situation()}.");
@@ -84,8 +90,9 @@ public sealed class RoundBot
         var score = game.score;
         var angle = ball.fireAngle;
         var payout = game.endPanel?.coin ?? 0;
+        var pickupCoins = GameManager.Coin - coinsBefore;
         CollectPayout();
-        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
+        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, pickupCoins, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
             GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgrades);
     }
 
@@ -164,7 +171,8 @@ public sealed class RoundBot
         var pitchedAt = Time.timeAsDouble;
         var restedAt = -1.0;
         var pushesLeft = ball.onGroundHitnum;
-        while (!BotScreen.Showing("EndPanel"))
+        // The end-of-round panel opens only after the ball has come to rest, so a running ball needs no look for it.
+        while (ball.isRun || !BotScreen.Showing("EndPanel"))
         {
             if (Time.timeAsDouble - pitchedAt > LongestRoundSeconds)
             {
