@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Mollisand.Desktop.Art;
+using Mollisand.Desktop.Report;
 
 namespace Mollisand.Packager;
 
@@ -27,7 +28,7 @@ public static class IconFiles
     public static void Write(string folder)
     {
         var pngs = new Dictionary<int, byte[]>();
-        byte[] Png(int size) => pngs.TryGetValue(size, out var png) ? png : pngs[size] = PngFile.Encode(AppIcon.Pixels(size), size, size);
+        byte[] Png(int size) => pngs.TryGetValue(size, out var png) ? png : pngs[size] = PngEncoder.Encode(size, size, AppIcon.Pixels(size));
 
         foreach (var size in AppIcon.Sizes)
         {

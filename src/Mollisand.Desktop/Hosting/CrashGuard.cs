@@ -42,7 +42,7 @@ public static class CrashGuard
     }
 
     /// <summary>Writes the report; its path, or null when the folder cannot be written (the error is then only on the console).</summary>
-    public static string? Report(Exception error, string dataFolder, DateTime now)
+    private static string? Report(Exception error, string dataFolder, DateTime now)
     {
         try
         {
@@ -57,7 +57,7 @@ public static class CrashGuard
         }
     }
 
-    public static string Text(Exception error, DateTime now)
+    private static string Text(Exception error, DateTime now)
     {
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"{ProgramVersion.Line} stopped on an error at {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}.");

@@ -152,7 +152,7 @@ public sealed class DesktopWindow : IDisposable
             DrawFrame();
             return true;
         }
-        InputFeed.Feed(gameTakesInput ? frame : frame.Idle);
+        InputFeed.Feed(gameTakesInput ? frame : frame.idle);
         GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawFrame);
         if (UIFocus.backUnused)
         {

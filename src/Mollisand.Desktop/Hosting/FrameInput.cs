@@ -25,5 +25,5 @@ public readonly record struct FrameInput(
     public bool anyKeyOrPad => keysPressed != Key.None || padPressed != PadButton.None || stick.LengthSquared() > 0.25f;
 
     /// <summary>The same mouse position with nothing pressed: what the game gets in a frame whose input went elsewhere.</summary>
-    public FrameInput Idle => new(mouse, false, false, false, Key.None, Key.None, PadButton.None, PadButton.None, Vector2.Zero);
+    public FrameInput idle => new(mouse, false, false, false, Key.None, Key.None, PadButton.None, PadButton.None, Vector2.Zero);
 }

@@ -22,13 +22,13 @@ public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
     private bool stickOut;
     private Vector2 lastMouse;
 
+    // On Quit, else on Stay, where the focus starts.
+    private bool quitFocused;
+
+    // Drawn after a key or pad press, hidden again when the mouse moves.
+    private bool focusShown;
+
     public bool isOpen { get; private set; }
-
-    /// <summary>True while the focus is on Quit; it starts on Stay.</summary>
-    public bool quitFocused { get; private set; }
-
-    /// <summary>The focus is drawn after a key or pad press and hidden again when the mouse moves.</summary>
-    public bool focusShown { get; private set; }
 
     public void Open(bool byKeyOrPad)
     {
