@@ -74,6 +74,7 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened on this display.");
         }
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         ApplyFrameRate();
@@ -256,6 +257,20 @@ public sealed class DesktopWindow : IDisposable
         }
         settings.width = Raylib.GetScreenWidth();
         settings.height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>A remembered size larger than this monitor (another monitor's, or a damaged file's) is cut to it, and the window centred.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0 || !settings.FitWithin(width, height))
+        {
+            return;
+        }
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(settings.width, settings.height);
+        Raylib.SetWindowPosition((int)corner.X + (width - settings.width) / 2, (int)corner.Y + (height - settings.height) / 2);
     }
 
     private void ApplyFrameRate()

@@ -145,6 +145,11 @@ public sealed class FileKeyValueStore : KeyValueStore
         var main = TryLoad(path, out var mainNote);
         if (main == LoadResult.Loaded)
         {
+            // The next save renames prefs.json to the backup's name, which a folder there would block for good.
+            if (Directory.Exists(backupPath))
+            {
+                Log.Warning($"The backup {backupPath} is a folder; {DamagedFile.MoveAside(backupPath)}.");
+            }
             return;
         }
         var backup = TryLoad(backupPath, out var backupNote);

@@ -38,30 +38,32 @@ public sealed class RoundBot
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
-    /// <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="rounds"/> rounds, any number of them: the totals are kept as it goes, not the reports. At the
+    /// end the game quits and the store is saved. Each line of the fresh engine's log goes to <paramref name="log"/>.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output, Action<LogEntry>? log = null)
     {
         var host = new HeadlessHost(seed);
+        Log.written += log;
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
-        var reports = new List<RoundReport>(rounds);
-        for (var round = 1; round <= rounds; round++)
+        var totals = new BotTotals();
+        for (var played = 0; played < rounds; played++)
         {
             var startedAt = Time.unscaledTimeAsDouble;
-            var report = bot.PlayRound(round);
-            reports.Add(report);
+            var report = bot.PlayRound(played + 1);
+            totals.Add(report);
             output.WriteLine(JsonSerializer.Serialize(report));
             clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));
         }
         // The app quits as a closed window does: the time of leaving is stamped and the progress saved.
         host.Quit();
         store.Save();
-        var summary = BotSummary.Of(reports);
+        var summary = totals.Summary();
         output.WriteLine(JsonSerializer.Serialize(new { summary }));
         return summary;
     }
