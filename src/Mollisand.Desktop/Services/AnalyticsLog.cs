@@ -112,11 +112,32 @@ public sealed class AnalyticsLog : IDisposable
         }
     }
 
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        using var file = File.OpenRead(path);
+        if (file.Length == 0)
+        {
+            return false;
+        }
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
+    }
+
     private void WriteAll()
     {
         try
         {
+            var endsMidLine = EndsMidLine(path);
             using var stream = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            if (endsMidLine)
+            {
+                // A line cut short (a crash, a damaged disk) must not swallow the first new one.
+                stream.WriteLine();
+            }
             foreach (var line in queue.GetConsumingEnumerable())
             {
                 stream.WriteLine(JsonSerializer.Serialize(line));
