@@ -64,27 +64,27 @@ public static class BenchWorld
     /// <summary>A bumpy patch of 5,000 triangles (50 × 50 squares) beside the ball's path.</summary>
     private static void Bumps(Vector3 corner)
     {
-        const int cells = 50;
-        var vertices = new Vector3[(cells + 1) * (cells + 1)];
-        for (var z = 0; z <= cells; z++)
+        const int Cells = 50;
+        var vertices = new Vector3[(Cells + 1) * (Cells + 1)];
+        for (var z = 0; z <= Cells; z++)
         {
-            for (var x = 0; x <= cells; x++)
+            for (var x = 0; x <= Cells; x++)
             {
-                vertices[z * (cells + 1) + x] = new Vector3(x, 0.2f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.5f), z);
+                vertices[z * (Cells + 1) + x] = new Vector3(x, 0.2f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.5f), z);
             }
         }
-        var triangles = new int[cells * cells * 6];
+        var triangles = new int[Cells * Cells * 6];
         var k = 0;
-        for (var z = 0; z < cells; z++)
+        for (var z = 0; z < Cells; z++)
         {
-            for (var x = 0; x < cells; x++)
+            for (var x = 0; x < Cells; x++)
             {
-                var c = z * (cells + 1) + x;
+                var c = z * (Cells + 1) + x;
                 triangles[k++] = c;
-                triangles[k++] = c + cells + 1;
-                triangles[k++] = c + cells + 2;
+                triangles[k++] = c + Cells + 1;
+                triangles[k++] = c + Cells + 2;
                 triangles[k++] = c;
-                triangles[k++] = c + cells + 2;
+                triangles[k++] = c + Cells + 2;
                 triangles[k++] = c + 1;
             }
         }

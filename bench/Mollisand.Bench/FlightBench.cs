@@ -21,10 +21,10 @@ public static class FlightBench
     {
         var host = new HeadlessHost();
         var store = KeyValueStore.current;
-        store.SetInt("TutorialShow", 3);
-        store.SetInt("PlayerLevel", 198);
-        store.SetInt("StrengthLevel", 198);
-        store.SetInt("SpringLevel", 198);
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetInt(ProgressKeys.PlayerLevel.key, 198);
+        store.SetInt(ProgressKeys.StrengthLevel.key, 198);
+        store.SetInt(ProgressKeys.SpringLevel.key, 198);
         GameManager game = null!;
         new Prefab("Main", () =>
         {

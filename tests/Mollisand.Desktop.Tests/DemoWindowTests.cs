@@ -4,6 +4,7 @@ using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -71,7 +72,7 @@ public sealed class DemoWindowTests : IDisposable
     public void ResetStartsFreshAndKeepsTheOldProgressBeside()
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"Coin":{"int":1234}}""");
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), $$$"""{"{{{ProgressKeys.Coin.key}}}":{"int":1234}}""");
 
         var run = ProgramRun.Start(["--data-dir", folder, "--reset", "--seed", "7", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "2"]);
 

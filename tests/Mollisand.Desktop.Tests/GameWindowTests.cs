@@ -81,9 +81,9 @@ public sealed class GameWindowTests : IDisposable
     private void ReturningPlayer()
     {
         var store = FileKeyValueStore.Open(folder);
-        store.SetInt("TutorialShow", 3);
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
         // Tomorrow's date holds the gift back even across midnight.
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
         store.Save();
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mollisand.Engine.Storage;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -35,12 +36,12 @@ public sealed class HeadlessBotTests : IDisposable
         var store = FileKeyValueStore.Open(folder);
         Assert.Equal(3, summary.GetProperty("rounds").GetInt32());
         Assert.Equal(3, summary.GetProperty("tutorialShow").GetInt32());
-        Assert.Equal(3, store.GetInt("TutorialShow", 0));
-        Assert.Equal(store.GetInt("Coin", -1), summary.GetProperty("coins").GetInt32());
-        Assert.Equal(store.GetInt("Coin", -1), JsonDocument.Parse(lines[2]).RootElement.GetProperty("coins").GetInt32());
-        Assert.Equal(store.GetInt("HighScore", -1), summary.GetProperty("highScore").GetInt32());
+        Assert.Equal(3, store.GetInt(ProgressKeys.TutorialShow.key, 0));
+        Assert.Equal(store.GetInt(ProgressKeys.Coin.key, -1), summary.GetProperty("coins").GetInt32());
+        Assert.Equal(store.GetInt(ProgressKeys.Coin.key, -1), JsonDocument.Parse(lines[2]).RootElement.GetProperty("coins").GetInt32());
+        Assert.Equal(store.GetInt(ProgressKeys.HighScore.key, -1), summary.GetProperty("highScore").GetInt32());
         // The tutorial's upgrade step bought the first strength level.
-        Assert.True(store.GetInt("StrengthLevel", 1) >= 2);
+        Assert.True(store.GetInt(ProgressKeys.StrengthLevel.key, 1) >= 2);
     }
 
     [Fact]

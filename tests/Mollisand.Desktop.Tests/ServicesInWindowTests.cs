@@ -5,10 +5,10 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
+using Mollisand.Engine.Timing;
 using Mollisand.Game.Content;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
-using Mollisand.Engine.Timing;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -122,8 +122,8 @@ public sealed class ServicesInWindowTests : IDisposable
     {
         new HeadlessHost();
         var store = (MemoryKeyValueStore)KeyValueStore.current;
-        store.SetInt("TutorialShow", 3);
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
         var window = new DesktopWindow(new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel }, folder, AdMode.Ready) { fixedFrameTime = true };
         window.Open();
         for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)

@@ -5,25 +5,22 @@ namespace Mollisand.Desktop.Tests;
 
 public sealed class SpriteBookTests
 {
-    // Names the game's screens call for: buttons, tabs, settings toggles, items, daily gifts and their captions.
-    public static readonly TheoryData<string> GameNames = new(
-        "d1_small", "d2_small", "d4_small", "d5_small", "d6_small", "d7_small", "d8_small", "anniu1", "anniu2",
-        "sy", "jy", "zd", "ls", "qb", "qb_h", "qiu", "qiu_h", "jb1", "jb1_h", "jb2", "jb3", "jb4", "jb5_h", "zs", "zs_h",
-        "zs1", "zs1_h", "day01", "day04_h", "day07", "coin", "diamond", "lock", "hand", "video", "panel", "backdrop",
-        "bar_bg", "bar_fill", "circle", "star", "arrow_left", "arrow_right", "close", "settings", "gift", "rank",
-        "collection", "badge", "glow", "head:Sam");
-
-    [Theory]
-    [MemberData(nameof(GameNames))]
-    public void EveryNameTheGameUsesHasAVisiblePicture(string name)
+    [Fact]
+    public void EverySpriteTheGameShowsHasAVisiblePicture()
     {
-        var recipe = SpriteBook.Find(name);
-        Assert.NotNull(recipe);
+        var names = GameSpriteTour.Run();
 
-        var canvas = Draw(recipe);
-
-        var covered = Coverage(canvas, 0.1f);
-        Assert.True(covered > 0.08f, $"\"{name}\" covers only {covered:P0} of its square.");
+        var faults = new List<string>();
+        foreach (var name in names)
+        {
+            var recipe = SpriteBook.Find(name);
+            var covered = recipe == null ? 0f : Coverage(Draw(recipe), 0.1f);
+            if (covered <= 0.08f)
+            {
+                faults.Add(recipe == null ? $"\"{name}\" has no picture" : $"\"{name}\" covers only {covered:P0} of its square");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Fact]

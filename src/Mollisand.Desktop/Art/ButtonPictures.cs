@@ -1,4 +1,5 @@
 using Mollisand.Engine.Rendering;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Desktop.Art;
 
@@ -15,11 +16,11 @@ public static class ButtonPictures
     public static void DrawButton(PixelCanvas canvas, Color top, Color bottom)
     {
         float w = canvas.width, h = canvas.height;
-        const float radius = 30f;
+        const float Radius = 30f;
         var lip = bottom * 0.72f;
-        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f + 2f, w / 2f - 3f, h / 2f - 5f, radius), Palette.Shadow);
-        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f, w / 2f - 4f, h / 2f - 6f, radius), lip);
-        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f - 4f, w / 2f - 4f, h / 2f - 10f, radius), top, bottom, 6f, h - 14f);
+        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f + 2f, w / 2f - 3f, h / 2f - 5f, Radius), Theme.Shadow);
+        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f, w / 2f - 4f, h / 2f - 6f, Radius), lip);
+        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f - 4f, w / 2f - 4f, h / 2f - 10f, Radius), top, bottom, 6f, h - 14f);
         canvas.Fill(Shapes.RoundedBox(w / 2f, 20f, w / 2f - 22f, 6f, 6f), Color.white.WithAlpha(0.28f));
     }
 
@@ -28,11 +29,11 @@ public static class ButtonPictures
         float w = canvas.width, h = canvas.height;
         var top = selected ? Color.FromHex("#FFFFFF") : Color.FromHex("#8595B5");
         var bottom = selected ? Color.FromHex("#DCE8F8") : Color.FromHex("#5E6E90");
-        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f + 2f, w / 2f - 3f, h / 2f - 4f, 24f), Palette.Shadow);
+        canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f + 2f, w / 2f - 3f, h / 2f - 4f, 24f), Theme.Shadow);
         canvas.Fill(Shapes.RoundedBox(w / 2f, h / 2f, w / 2f - 4f, h / 2f - 6f, 24f), top, bottom, 6f, h - 6f);
         if (selected)
         {
-            canvas.Fill(Shapes.Ring(Shapes.RoundedBox(w / 2f, h / 2f, w / 2f - 6f, h / 2f - 8f, 22f), 4f), Palette.Gold);
+            canvas.Fill(Shapes.Ring(Shapes.RoundedBox(w / 2f, h / 2f, w / 2f - 6f, h / 2f - 8f, 22f), 4f), Theme.Gold);
         }
     });
 

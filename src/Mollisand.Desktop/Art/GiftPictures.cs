@@ -1,4 +1,5 @@
 using Mollisand.Engine.Rendering;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Desktop.Art;
 
@@ -47,7 +48,7 @@ public static class GiftPictures
     /// <summary>A rounded tag reading "DAY n".</summary>
     public static SpriteRecipe DayCaption(int day, bool greyed) => new(160, 56, 0, c =>
     {
-        c.Fill(Shapes.RoundedBox(80f, 30f, 76f, 24f, 22f), Palette.Shadow);
+        c.Fill(Shapes.RoundedBox(80f, 30f, 76f, 24f, 22f), Theme.Shadow);
         c.Fill(Shapes.RoundedBox(80f, 28f, 76f, 24f, 22f), Color.FromHex("#FFB347"), Color.FromHex("#F0781E"), 4f, 52f);
         StrokeFont.DrawCentred(c, $"DAY {day}", 80f, 28f, 26f, 5f, Color.white);
         if (greyed)
@@ -60,7 +61,7 @@ public static class GiftPictures
     {
         var bag = Shapes.Union(Shapes.Circle(64f, 80f, 40f), Shapes.Polygon(46f, 46f, 82f, 46f, 92f, 26f, 36f, 26f));
         IconPictures.Outlined(c, bag, Color.FromHex("#D9A066"), Color.FromHex("#9C6433"));
-        c.Fill(Shapes.RoundedBox(64f, 46f, 22f, 5f, 3f), Palette.GoldDark);
+        c.Fill(Shapes.RoundedBox(64f, 46f, 22f, 5f, 3f), Theme.GoldDark);
         IconPictures.Coin(c, 64f, 84f, 22f);
     }
 
@@ -70,7 +71,7 @@ public static class GiftPictures
         IconPictures.Coin(c, 84f, 38f, 20f);
         IconPictures.Coin(c, 64f, 32f, 20f);
         IconPictures.Outlined(c, Shapes.RoundedBox(64f, 82f, 50f, 32f, 8f), Color.FromHex("#C07A3A"), Color.FromHex("#7E4A1E"));
-        c.Fill(Shapes.RoundedBox(64f, 62f, 50f, 4f, 0f), Palette.GoldDark);
-        c.Fill(Shapes.RoundedBox(64f, 76f, 9f, 11f, 3f), Palette.Gold);
+        c.Fill(Shapes.RoundedBox(64f, 62f, 50f, 4f, 0f), Theme.GoldDark);
+        c.Fill(Shapes.RoundedBox(64f, 76f, 9f, 11f, 3f), Theme.Gold);
     }
 }

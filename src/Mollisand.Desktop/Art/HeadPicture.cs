@@ -1,4 +1,5 @@
 using Mollisand.Engine.Rendering;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Desktop.Art;
 
@@ -49,9 +50,9 @@ public static class HeadPicture
             _ => Shapes.Intersect(Shapes.Circle(64f, 56f, 32f), Shapes.RoundedBox(64f, 40f, 34f, 16f, 0f)),
         };
         c.Fill(hairShape, hair);
-        c.Fill(Shapes.Circle(54f, 62f, 3.5f), Palette.Ink);
-        c.Fill(Shapes.Circle(74f, 62f, 3.5f), Palette.Ink);
-        c.Fill(Shapes.Intersect(Shapes.Ring(Shapes.Circle(64f, 66f, 11f), 3f), Shapes.RoundedBox(64f, 76f, 12f, 5f, 0f)), Palette.Ink);
+        c.Fill(Shapes.Circle(54f, 62f, 3.5f), Theme.Ink);
+        c.Fill(Shapes.Circle(74f, 62f, 3.5f), Theme.Ink);
+        c.Fill(Shapes.Intersect(Shapes.Ring(Shapes.Circle(64f, 66f, 11f), 3f), Shapes.RoundedBox(64f, 76f, 12f, 5f, 0f)), Theme.Ink);
         c.Fill(Shapes.Ring(Shapes.Circle(64f, 64f, 61f), 3f), Color.white);
     }
 }

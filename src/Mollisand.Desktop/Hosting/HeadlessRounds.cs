@@ -20,7 +20,7 @@ public static class HeadlessRounds
         var printLog = LogLines.To(errors);
         if (options.dataDirectory == null)
         {
-            RoundBot.Play(options.rounds, new MemoryKeyValueStore(), options.seed, DateTime.UtcNow, output, printLog);
+            RoundBot.Play(options.rounds, new MemoryKeyValueStore(), options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, printLog);
             return ExitCodes.Done;
         }
         var folder = Path.GetFullPath(options.dataDirectory);
@@ -33,7 +33,7 @@ public static class HeadlessRounds
         }
         var store = FileKeyValueStore.Open(folder);
         Log.written -= printLog;
-        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, output, printLog);
+        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, printLog);
         return SavedProgress.ExitCode(store, errors);
     }
 }

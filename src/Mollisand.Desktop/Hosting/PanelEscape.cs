@@ -1,21 +1,15 @@
 using Mollisand.Engine.UI;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Desktop.Hosting;
 
 /// <summary>Esc over the game: the close button of its open panel is clicked, as the player would click it.</summary>
 public static class PanelEscape
 {
-    // The panels with a close button, the ones that open over others first.
-    private static readonly string[] CloseButtons =
-    [
-        "CharacterClose", "ButtonFaceBookClose", "ButtonCloseSetting", "LevelInfoClose", "GiftPackageClose", "GiftNewCharClose",
-        "GiftPerfectHitClose", "DailyClose",
-    ];
-
     /// <summary>True when a close button showed and takes the click; false when no such panel is open.</summary>
     public static bool CloseTopPanel()
     {
-        foreach (var name in CloseButtons)
+        foreach (var name in CloseButtons.TopFirst)
         {
             var button = UIRoot.Find(name);
             var widget = button?.GetComponent<UIWidget>();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mollisand.Desktop.Art;
+using Mollisand.Desktop.Rendering;
 using Mollisand.Desktop.UI;
+using Mollisand.Game.Content.Ui;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Hosting;
@@ -62,7 +64,7 @@ public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
         var textSize = 34f * layout.scale;
         var measured = Raylib.MeasureTextEx(fonts.bold, Question, textSize, 0f);
         var textPosition = new Vector2(layout.card.X + (layout.card.Width - measured.X) / 2f, layout.card.Y + layout.card.Height * 0.2f);
-        Raylib.DrawTextEx(fonts.bold, Question, textPosition, textSize, 0f, new Color(43, 50, 69, 255));
+        Raylib.DrawTextEx(fonts.bold, Question, textPosition, textSize, 0f, DrawColor.From(Theme.Ink));
         Button(layout.quit, "d3_small", "Quit", layout.scale);
         Button(layout.stay, "d5_small", "Stay", layout.scale);
     }

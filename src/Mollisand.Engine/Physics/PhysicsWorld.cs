@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
@@ -20,7 +19,7 @@ internal static class PhysicsWorld
 
     public static List<Collider> colliders => Colliders;
 
-    /// <summary>Stopwatch ticks spent in the steps themselves, without the contact calls; the bench reads it.</summary>
+    /// <summary>Timestamp ticks (<see cref="WallClock.Timestamp"/>) spent in the steps themselves, without the contact calls; the bench reads it.</summary>
     public static long stepTicks { get; private set; }
 
     public static void Register(Collider collider)
@@ -70,7 +69,7 @@ internal static class PhysicsWorld
 
     public static void Step(double dt)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = WallClock.Timestamp;
         if (bodiesDirty)
         {
             ResolveBodies();
@@ -90,7 +89,7 @@ internal static class PhysicsWorld
             }
         }
         CollectEvents();
-        stepTicks += Stopwatch.GetTimestamp() - started;
+        stepTicks += WallClock.Timestamp - started;
         Dispatch();
     }
 

@@ -182,10 +182,10 @@ internal static class SweepMath
 
     private static bool InsideTriangle(in Double3 p, in Double3 a, in Double3 b, in Double3 c, in Double3 normal)
     {
-        const double tolerance = -1e-12;
-        return Double3.Dot(Double3.Cross(b - a, p - a), normal) >= tolerance
-            && Double3.Dot(Double3.Cross(c - b, p - b), normal) >= tolerance
-            && Double3.Dot(Double3.Cross(a - c, p - c), normal) >= tolerance;
+        const double Tolerance = -1e-12;
+        return Double3.Dot(Double3.Cross(b - a, p - a), normal) >= Tolerance
+            && Double3.Dot(Double3.Cross(c - b, p - b), normal) >= Tolerance
+            && Double3.Dot(Double3.Cross(a - c, p - c), normal) >= Tolerance;
     }
 
     private static void RayCylinderFace(in Double3 origin, in Double3 delta, in Double3 a, in Double3 b, double radius, bool face, ref ShapeHit hit)

@@ -9,8 +9,11 @@ public sealed class GameObject
     internal bool born;
     internal Scene? scene;
 
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
     public string name;
-    public string tag = "Untagged";
+    public string tag = Untagged;
     public int layer;
 
     public GameObject(string name = "GameObject")

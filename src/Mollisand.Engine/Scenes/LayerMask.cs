@@ -3,7 +3,11 @@ namespace Mollisand.Engine.Scenes;
 /// <summary>The named layers of the game and masks made from them.</summary>
 public static class LayerMask
 {
-    private static readonly string[] Names = ["Default", "Ground", "UI"];
+    public const string Default = "Default";
+    public const string Ground = "Ground";
+    public const string UI = "UI";
+
+    private static readonly string[] Names = [Default, Ground, UI];
 
     public const int Everything = ~0;
 

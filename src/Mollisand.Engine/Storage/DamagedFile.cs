@@ -1,3 +1,5 @@
+using Mollisand.Engine.Hosting;
+
 namespace Mollisand.Engine.Storage;
 
 /// <summary>
@@ -12,7 +14,7 @@ public static class DamagedFile
     /// </summary>
     public static string MoveAside(string path)
     {
-        var stamped = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        var stamped = $"{path}.damaged-{WallClock.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         var aside = stamped;
         for (var copy = 1; Path.Exists(aside); copy++)
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Mollisand.Engine.Hosting;
 
 namespace Mollisand.Engine.Storage;
 
@@ -34,7 +35,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return null;
         }
-        WriteNote(stream, $"process {Environment.ProcessId}, {holder}, started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
+        WriteNote(stream, $"process {Environment.ProcessId}, {holder}, started {WallClock.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         return new DataFolderLock(stream);
     }
 

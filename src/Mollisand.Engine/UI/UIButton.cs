@@ -10,8 +10,8 @@ namespace Mollisand.Engine.UI;
 /// </summary>
 public sealed class UIButton : Behaviour
 {
-    public const float pressedScale = 0.92f;
-    public const float pressedShade = 0.8f;
+    public const float PressedScale = 0.92f;
+    public const float PressedShade = 0.8f;
 
     /// <summary>Run when the button acts, at the moment its <see cref="trigger"/> names.</summary>
     public readonly List<Action> onClick = [];

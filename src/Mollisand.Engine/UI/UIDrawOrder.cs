@@ -114,7 +114,7 @@ internal sealed class UIDrawOrder
     {
         var toCanvas = ToCanvas(node);
         Matrix4x4.Invert(toCanvas, out var fromCanvas);
-        context.press = fromCanvas * Matrix4x4.CreateScale(UIButton.pressedScale) * toCanvas * context.press;
+        context.press = fromCanvas * Matrix4x4.CreateScale(UIButton.PressedScale) * toCanvas * context.press;
         context.shaded = true;
     }
 

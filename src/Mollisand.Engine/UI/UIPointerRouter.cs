@@ -11,7 +11,7 @@ namespace Mollisand.Engine.UI;
 internal static class UIPointerRouter
 {
     /// <summary>How far (canvas units) a held pointer moves before the press becomes a drag.</summary>
-    public const float dragThreshold = 12f;
+    public const float DragThreshold = 12f;
 
     private static UIButton? pressedButton;
     private static UIScrollView? pressedScroll;
@@ -81,7 +81,7 @@ internal static class UIPointerRouter
 
     private static void Move(Vector2 canvas)
     {
-        if (!dragging && Vector2.Distance(canvas, pressPosition) >= dragThreshold)
+        if (!dragging && Vector2.Distance(canvas, pressPosition) >= DragThreshold)
         {
             dragging = true;
             pressedButton?.CancelPress();

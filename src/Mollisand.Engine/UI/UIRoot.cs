@@ -14,8 +14,8 @@ namespace Mollisand.Engine.UI;
 /// </summary>
 public sealed class UIRoot : Behaviour
 {
-    public const float canvasWidth = 720f;
-    public const float canvasHeight = 1280f;
+    public const float CanvasWidth = 720f;
+    public const float CanvasHeight = 1280f;
 
     private static readonly List<UIRoot> Roots = [];
     private readonly UIDrawOrder drawOrder = new();
@@ -27,7 +27,7 @@ public sealed class UIRoot : Behaviour
     public static GameObject? hoveredObject { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public static float canvasScale => MathF.Min(Screen.width / canvasWidth, Screen.height / canvasHeight);
+    public static float canvasScale => MathF.Min(Screen.width / CanvasWidth, Screen.height / CanvasHeight);
 
     /// <summary>Screen pixels (origin top left, y down) to canvas units (origin at the centre, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen)
@@ -190,7 +190,7 @@ public sealed class UIRoot : Behaviour
             width = size.X,
             height = size.Y,
             clip = entry.clip,
-            color = entry.shaded ? color * UIButton.pressedShade : color,
+            color = entry.shaded ? color * UIButton.PressedShade : color,
             spriteName = "",
             fillAmount = 1f,
             text = "",
@@ -206,7 +206,7 @@ public sealed class UIRoot : Behaviour
             renderer = entry.renderer,
             toCanvas = entry.toCanvas,
             clip = entry.clip,
-            tint = entry.shaded ? tint * UIButton.pressedShade : tint,
+            tint = entry.shaded ? tint * UIButton.PressedShade : tint,
             afterCommands = afterCommands,
         };
     }

@@ -12,8 +12,8 @@ namespace Mollisand.Engine.UI;
 /// </summary>
 public class UIScrollView : Behaviour
 {
-    private const float momentumDecay = 8f;
-    private const float stopSpeed = 5f;
+    private const float MomentumDecay = 8f;
+    private const float StopSpeed = 5f;
 
     private readonly List<UIWidget> contentWidgets = [];
     private Transform? contentTransform;
@@ -78,14 +78,14 @@ public class UIScrollView : Behaviour
 
     protected internal override void Update()
     {
-        if (dragging || velocity.LengthSquared() < stopSpeed * stopSpeed)
+        if (dragging || velocity.LengthSquared() < StopSpeed * StopSpeed)
         {
             velocity = dragging ? velocity : Vector3.Zero;
             return;
         }
         var dt = Time.unscaledDeltaTime;
         Move(velocity * dt);
-        velocity *= MathF.Exp(-momentumDecay * dt);
+        velocity *= MathF.Exp(-MomentumDecay * dt);
     }
 
     private void Move(Vector3 delta)

@@ -1,4 +1,5 @@
 using Mollisand.Engine.Hosting;
+using Mollisand.Game.Content.Ui;
 
 namespace Mollisand.Game.Bot;
 
@@ -10,10 +11,10 @@ internal sealed class BotHand(HeadlessHost host)
     private static readonly (string panel, string button)[] PlainCloses =
     [
         ("TimeEarnPanel", "TimeEarnCollect"),
-        ("GiftNewCharPanel", "GiftNewCharClose"),
-        ("GiftPerfectHitPanel", "GiftPerfectHitClose"),
-        ("GiftPackagePanel", "GiftPackageClose"),
-        ("LevelInfoPanel", "LevelInfoClose"),
+        ("GiftNewCharPanel", CloseButtons.GiftNewChar),
+        ("GiftPerfectHitPanel", CloseButtons.GiftPerfectHit),
+        ("GiftPackagePanel", CloseButtons.GiftPackage),
+        ("LevelInfoPanel", CloseButtons.LevelInfo),
     ];
 
     /// <summary>Clicks the named widget and runs frames until <paramref name="done"/> holds.</summary>

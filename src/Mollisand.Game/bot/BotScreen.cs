@@ -1,5 +1,4 @@
 using Mollisand.Engine.Hosting;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
@@ -16,8 +15,6 @@ internal static class BotScreen
 
     public static GameManager game => GameManager.Instance ?? throw new InvalidOperationException("The main scene has no game controller.");
 
-    public static int tutorialStep => KeyValueStore.current.GetInt("TutorialShow", 0);
-
     public static bool Showing(string name) => UIRoot.Find(name) != null;
 
     /// <summary>What the screen shows, for a bot that got stuck.</summary>
@@ -32,7 +29,7 @@ internal static class BotScreen
             }
         }
         var shown = panels.Count == 0 ? "no panel" : string.Join(", ", panels);
-        return $"{shown} showing, round state {game.mGameState}, round opened {game.isGameStart}, tutorial step {tutorialStep}{LastProblem()}";
+        return $"{shown} showing, round state {game.mGameState}, round opened {game.isGameStart}, tutorial step {ProgressKeys.TutorialShow.Read()}{LastProblem()}";
     }
 
     /// <summary>The engine's last warning or error, for a bot that got stuck.</summary>

@@ -1,4 +1,3 @@
-using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Bot;
@@ -31,5 +30,5 @@ internal sealed class BotTotals
     public BotSummary Summary() =>
         new(rounds, totalScore, best, perfects, groundTaps, coinsEarned, seconds, upgrades, GameManager.Coin, GameManager.Gold,
             GameManager.PlayerLevel, GameManager.HighScore, GameManager.StrengthLevel, GameManager.SpringLevel, GameManager.TimeEarnLevel,
-            KeyValueStore.current.GetInt("TutorialShow", 0));
+            ProgressKeys.TutorialShow.Read());
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
-using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
@@ -37,17 +36,19 @@ public sealed class RoundBot
 
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
-    /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> and moves with the game) and plays
-    /// <paramref name="rounds"/> rounds, any number of them: the totals are kept as it goes, not the reports. At the
-    /// end the game quits and the store is saved. Each line of the fresh engine's log goes to <paramref name="log"/>.
+    /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
+    /// moves with the game) and plays <paramref name="rounds"/> rounds, any number of them: the totals are kept as it
+    /// goes, not the reports. At the end the game quits and the store is saved. Each line of the fresh engine's log
+    /// goes to <paramref name="log"/>.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TextWriter output, Action<LogEntry>? log = null)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output, Action<LogEntry>? log = null)
     {
         var host = new HeadlessHost(seed);
         Log.written += log;
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
+        GameManager.localTimeZone = zone;
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
@@ -70,8 +71,7 @@ public sealed class RoundBot
 
     private void WaitForGame()
     {
-        // The controller's static outlives an earlier world: only the active main scene's own counts.
-        if (!host.RunUntil(() => SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }, LoadSeconds))
+        if (!host.RunUntil(() => GameManager.Instance is { isGameStart: true }, LoadSeconds))
         {
             throw new InvalidOperationException($"The game did not open its first round within {LoadSeconds} s of loading{BotScreen.LastProblem()}.");
         }
@@ -127,7 +127,7 @@ public sealed class RoundBot
     private static bool ReadyToPitch()
     {
         var game = BotScreen.game;
-        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && BotScreen.tutorialStep > 2
+        return game.isGameStart && game.mGameState == E_GameState.ReadyGame && ProgressKeys.TutorialShow.Read() > 2
             && !BotScreen.Showing("UpgradePanel") && !BotScreen.Showing("TutorialPanel");
     }
 

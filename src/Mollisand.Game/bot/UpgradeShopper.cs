@@ -57,7 +57,7 @@ internal sealed class UpgradeShopper(BotHand hand)
             {
                 continue;
             }
-            var price = GameManager.BallLeverConfig.bundles[level - 1].level_coincost;
+            var price = GameManager.BallLeverConfig.LevelRow(level).level_coincost;
             if (price <= GameManager.Coin && price < lowest)
             {
                 cheapest = i;

@@ -20,7 +20,7 @@ public static class LoadingScene
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
 
-        var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
+        var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer(LayerMask.UI) };
         root.AddComponent<UIRoot>();
         var canvas = UiKit.Panel(root.transform, "LoadingPanel", 0);
         UiKit.Sprite(canvas.transform, "Ball", "qiu", new Vector2(0f, 190f), new Vector2(180f, 180f), 1);

@@ -53,7 +53,7 @@ public static class MainScene
 
         public void Screens()
         {
-            var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer("UI") };
+            var root = new GameObject("UI Root") { layer = LayerMask.NameToLayer(LayerMask.UI) };
             root.AddComponent<UIRoot>();
             uiRoot = root.transform;
             ScreensContent.Build(uiRoot).WireInto(Game);

@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 
@@ -6,7 +7,9 @@ namespace Mollisand.Game.Core;
 /// <summary>Gives the stadium its day or night look when the scene is made: sky, ambient light, fog, lights, stands and the collection backdrop.</summary>
 public sealed class FestivalManager : Behaviour
 {
-    public static FestivalManager? Instance;
+    private static readonly WorldLocal<FestivalManager?> Shared = new(null);
+
+    public static FestivalManager? Instance => Shared.value;
 
     public FestivalType festivalType = FestivalType.Common;
     public SkyMaterial? commonSkybox;
@@ -24,7 +27,7 @@ public sealed class FestivalManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         if (festivalType == FestivalType.Night)
         {
             Apply(nightSkybox, nightAmbientColor, nightFogColor, night: true);

@@ -12,8 +12,14 @@ public partial class GameManager
     // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
     private const string GiftDayFormat = "yyyy-MM-dd";
 
-    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it.</summary>
-    public static TimeZoneInfo localTimeZone { get; set; } = TimeZoneInfo.Local;
+    private static readonly WorldLocal<TimeZoneInfo> Zone = new(TimeZoneInfo.Local);
+
+    /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it for their world.</summary>
+    public static TimeZoneInfo localTimeZone
+    {
+        get => Zone.value;
+        set => Zone.value = value;
+    }
 
     /// <summary>The current time in UTC from the unbiased clock; the system clock stands in when it fails.</summary>
     public DateTime getNowTime()
@@ -39,8 +45,8 @@ public partial class GameManager
     /// <summary>Stamps now as the last-seen time and counts the stamp.</summary>
     public void SetLastFreeSpinDateAsNow()
     {
-        var stamps = long.TryParse(Store.GetString("TotalSpinsCount", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : 0;
-        Store.SetString("TotalSpinsCount", (stamps + 1).ToString(CultureInfo.InvariantCulture));
+        var stamps = long.TryParse(ProgressKeys.TotalSpinsCount.Read(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : 0;
+        ProgressKeys.TotalSpinsCount.Set((stamps + 1).ToString(CultureInfo.InvariantCulture));
         StoreLastSeenNow();
     }
 
@@ -49,7 +55,7 @@ public partial class GameManager
     {
         if (lastFreeSpinDate == NullDate)
         {
-            lastFreeSpinDate = Store.GetString("LastFreeSpinDate", "");
+            lastFreeSpinDate = ProgressKeys.LastFreeSpinDate.Read();
         }
         if (lastFreeSpinDate.Length == 0)
         {
@@ -84,11 +90,10 @@ public partial class GameManager
         }
         showDailyLogin = true;
         var now = GetLocalNowTime();
-        if (!DateTime.TryParseExact(Store.GetString("GetDailyGiftDay", ""), GiftDayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        if (!DateTime.TryParseExact(ProgressKeys.GetDailyGiftDay.Read(), GiftDayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
         {
             last = now.Date.AddDays(-1);
-            Store.SetString("GetDailyGiftDay", GiftDayText(last));
-            Store.Save();
+            ProgressKeys.GetDailyGiftDay.Write(GiftDayText(last));
         }
         if (now <= last || now.Day == last.Day)
         {
@@ -110,7 +115,7 @@ public partial class GameManager
         PlaySound(GameSoundType.ShowPanel);
         var showmTime = spanMinutes;
         spanMinutes = Math.Min(spanMinutes, 120);
-        var perTwoHours = BallLeverConfig.bundles[TimeEarnLevel - 1].level_offlinecoinnum;
+        var perTwoHours = BallLeverConfig.LevelRow(TimeEarnLevel).level_offlinecoinnum;
         coinOfflineEarn = (int)(spanMinutes * (perTwoHours / 120f));
         timeEarnPanel?.Show(spanMinutes, showmTime, spanDays);
         spanMinutes = 0;
@@ -152,8 +157,7 @@ public partial class GameManager
     private void StoreLastSeenNow()
     {
         lastFreeSpinDate = getNowTime().ToFileTimeUtc().ToString(CultureInfo.InvariantCulture);
-        Store.SetString("LastFreeSpinDate", lastFreeSpinDate);
-        Store.Save();
+        ProgressKeys.LastFreeSpinDate.Write(lastFreeSpinDate);
     }
 
     private static bool TryReadFileTime(string text, out DateTime time)

@@ -1,5 +1,4 @@
 using System.Text;
-using Mollisand.Engine.Storage;
 
 namespace Mollisand.Game.Core;
 
@@ -17,161 +16,136 @@ public partial class GameManager
     public readonly Dictionary<string, Engine.Scenes.Prefab?> barCharTemplates = [];
     public readonly Dictionary<string, string> barCharData = [];
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
-    private static readonly StoredInt savedPlayerLevel = new("PlayerLevel", 1);
-    private static readonly StoredInt savedHighScore = new("HighScore", 0);
-    private static readonly StoredInt savedCoin = new("Coin", 0);
-    private static readonly StoredInt savedGold = new("Gold", 0);
-    private static readonly StoredInt savedStrengthLevel = new("StrengthLevel", 1);
-    private static readonly StoredInt savedSpringLevel = new("SpringLevel", 1);
-    private static readonly StoredInt savedTimeEarnLevel = new("TimeEarnLevel", 1);
-    private static readonly StoredInt savedAdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
-    private static readonly StoredInt savedAdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
-    private static readonly StoredInt savedAdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
-    private static readonly StoredInt savedShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0);
-    private static readonly StoredInt savedShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0);
-    private static readonly StoredInt savedShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0);
-    private static readonly StoredInt savedGetNewCharLevel = new("GetNewCharLevel", 3);
-    private static readonly StoredInt savedGetPerfectHitLevel = new("GetPerfectHitLevel", 5);
-    private static readonly StoredInt savedGetNewGiftTipNum = new("GetNewGiftTipNum", 0);
-    private static readonly StoredInt savedGiftPackageNum = new("GiftPackageNum_2", 1);
-    private static readonly StoredInt savedGiftPerfectHitNum = new("GiftPerfectHitNum", 0);
-    private static readonly StoredInt savedHasNewCharTip = new("HasNewCharTip", 0);
-    private static readonly StoredText savedCurrentCharId = new("CurrentCharId", "001");
-    private static readonly StoredText savedCurrentBallId = new("CurrentBallId", "01");
-    private static readonly StoredText savedCurrentBarId = new("CurrentBarId", "01");
-
     public static int PlayerLevel
     {
-        get => playerlevel = savedPlayerLevel.Read();
-        set => playerlevel = savedPlayerLevel.Write(value);
+        get => playerlevel = ProgressKeys.PlayerLevel.Read();
+        set => playerlevel = ProgressKeys.PlayerLevel.Write(value);
     }
 
     public static int HighScore
     {
-        get => highscore = savedHighScore.Read();
-        set => highscore = savedHighScore.Write(value);
+        get => highscore = ProgressKeys.HighScore.Read();
+        set => highscore = ProgressKeys.HighScore.Write(value);
     }
 
     public static int Coin
     {
-        get => coin = savedCoin.Read();
-        set => coin = savedCoin.Write(value);
+        get => coin = ProgressKeys.Coin.Read();
+        set => coin = ProgressKeys.Coin.Write(value);
     }
 
     public static int Gold
     {
-        get => gold = savedGold.Read();
-        set => gold = savedGold.Write(value);
+        get => gold = ProgressKeys.Gold.Read();
+        set => gold = ProgressKeys.Gold.Write(value);
     }
 
     public static int StrengthLevel
     {
-        get => strengthlevel = savedStrengthLevel.Read();
-        set => strengthlevel = WriteSkillLevel("Strength", value);
+        get => strengthlevel = ProgressKeys.StrengthLevel.Read();
+        set => strengthlevel = WriteSkillLevel(ProgressKeys.Strength, value);
     }
 
     public static int SpringLevel
     {
-        get => springlevel = savedSpringLevel.Read();
-        set => springlevel = WriteSkillLevel("Spring", value);
+        get => springlevel = ProgressKeys.SpringLevel.Read();
+        set => springlevel = WriteSkillLevel(ProgressKeys.Spring, value);
     }
 
     public static int TimeEarnLevel
     {
-        get => timeEarnlevel = savedTimeEarnLevel.Read();
-        set => timeEarnlevel = WriteSkillLevel("TimeEarn", value);
+        get => timeEarnlevel = ProgressKeys.TimeEarnLevel.Read();
+        set => timeEarnlevel = WriteSkillLevel(ProgressKeys.TimeEarn, value);
     }
 
     public static int AdsUpdateStrengthLevel
     {
-        get => savedAdsUpdateStrengthLevel.Read();
-        set => savedAdsUpdateStrengthLevel.Write(value);
+        get => ProgressKeys.AdsUpdateStrengthLevel.Read();
+        set => ProgressKeys.AdsUpdateStrengthLevel.Write(value);
     }
 
     public static int AdsUpdateSpringLevel
     {
-        get => savedAdsUpdateSpringLevel.Read();
-        set => savedAdsUpdateSpringLevel.Write(value);
+        get => ProgressKeys.AdsUpdateSpringLevel.Read();
+        set => ProgressKeys.AdsUpdateSpringLevel.Write(value);
     }
 
     public static int AdsUpdateTimeEarnLevel
     {
-        get => savedAdsUpdateTimeEarnLevel.Read();
-        set => savedAdsUpdateTimeEarnLevel.Write(value);
+        get => ProgressKeys.AdsUpdateTimeEarnLevel.Read();
+        set => ProgressKeys.AdsUpdateTimeEarnLevel.Write(value);
     }
 
     public static int ShowAdsUpdateStrengthTime
     {
-        get => savedShowAdsUpdateStrengthTime.Read();
-        set => savedShowAdsUpdateStrengthTime.Write(value);
+        get => ProgressKeys.ShowAdsUpdateStrengthTime.Read();
+        set => ProgressKeys.ShowAdsUpdateStrengthTime.Write(value);
     }
 
     public static int ShowAdsUpdateSpringTime
     {
-        get => savedShowAdsUpdateSpringTime.Read();
-        set => savedShowAdsUpdateSpringTime.Write(value);
+        get => ProgressKeys.ShowAdsUpdateSpringTime.Read();
+        set => ProgressKeys.ShowAdsUpdateSpringTime.Write(value);
     }
 
     public static int ShowAdsUpdateTimeEarnTime
     {
-        get => savedShowAdsUpdateTimeEarnTime.Read();
-        set => savedShowAdsUpdateTimeEarnTime.Write(value);
+        get => ProgressKeys.ShowAdsUpdateTimeEarnTime.Read();
+        set => ProgressKeys.ShowAdsUpdateTimeEarnTime.Write(value);
     }
 
     public static int GetNewCharLevel
     {
-        get => getNewCharLevel = savedGetNewCharLevel.Read();
-        set => getNewCharLevel = savedGetNewCharLevel.Write(value);
+        get => getNewCharLevel = ProgressKeys.GetNewCharLevel.Read();
+        set => getNewCharLevel = ProgressKeys.GetNewCharLevel.Write(value);
     }
 
     public static int GetPerfectHitLevel
     {
-        get => getPerfectHitLevel = savedGetPerfectHitLevel.Read();
-        set => getPerfectHitLevel = savedGetPerfectHitLevel.Write(value);
+        get => getPerfectHitLevel = ProgressKeys.GetPerfectHitLevel.Read();
+        set => getPerfectHitLevel = ProgressKeys.GetPerfectHitLevel.Write(value);
     }
 
     public static int GetNewGiftTipNum
     {
-        get => savedGetNewGiftTipNum.Read();
-        set => savedGetNewGiftTipNum.Write(value);
+        get => ProgressKeys.GetNewGiftTipNum.Read();
+        set => ProgressKeys.GetNewGiftTipNum.Write(value);
     }
 
     public static int mGiftPackageNum
     {
-        get => giftPackageNum = savedGiftPackageNum.Read();
-        set => giftPackageNum = savedGiftPackageNum.Write(value);
+        get => giftPackageNum = ProgressKeys.GiftPackageNum.Read();
+        set => giftPackageNum = ProgressKeys.GiftPackageNum.Write(value);
     }
 
     public static int mGiftPerfectHitNum
     {
-        get => giftPerfectHitNum = savedGiftPerfectHitNum.Read();
-        set => giftPerfectHitNum = savedGiftPerfectHitNum.Write(value);
+        get => giftPerfectHitNum = ProgressKeys.GiftPerfectHitNum.Read();
+        set => giftPerfectHitNum = ProgressKeys.GiftPerfectHitNum.Write(value);
     }
 
     public static bool mHasNewCharTip
     {
-        get => hasNewCharTip = savedHasNewCharTip.Read() > 0;
-        set => hasNewCharTip = savedHasNewCharTip.Write(value ? 1 : 0) > 0;
+        get => hasNewCharTip = ProgressKeys.HasNewCharTip.Read() > 0;
+        set => hasNewCharTip = ProgressKeys.HasNewCharTip.Write(value ? 1 : 0) > 0;
     }
 
     public static string mCurrentCharId
     {
-        get => currentCharId = savedCurrentCharId.Read();
-        set => currentCharId = savedCurrentCharId.Write(value);
+        get => currentCharId = ProgressKeys.CurrentCharId.Read();
+        set => currentCharId = ProgressKeys.CurrentCharId.Write(value);
     }
 
     public static string mCurrentBallId
     {
-        get => currentBallId = savedCurrentBallId.Read();
-        set => currentBallId = savedCurrentBallId.Write(value);
+        get => currentBallId = ProgressKeys.CurrentBallId.Read();
+        set => currentBallId = ProgressKeys.CurrentBallId.Write(value);
     }
 
     public static string mCurrentBarId
     {
-        get => currentBarId = savedCurrentBarId.Read();
-        set => currentBarId = savedCurrentBarId.Write(value);
+        get => currentBarId = ProgressKeys.CurrentBarId.Read();
+        set => currentBarId = ProgressKeys.CurrentBarId.Write(value);
     }
 
     /// <summary>Rebuilds the unlock tables from the designer's lists and the stored tables, loads the settings, and writes the tables back.</summary>
@@ -198,22 +172,22 @@ public partial class GameManager
             barCharTemplates[item.id] = item.template;
             barCharData[item.id] = item.unlocked ? True : False;
         }
-        ReadTable(Store.GetString("Characters", ""), characterData);
-        ReadTable(Store.GetString("Balls", ""), ballCharData);
-        ReadTable(Store.GetString("Bars", ""), barCharData);
-        SoundOff = Store.GetInt("SoundOff", 0) > 0;
-        BatterySave = Store.GetInt("BatterySave", 0) > 0;
-        Vibrate = Store.GetInt("Vibrate", 1) > 0;
+        ReadTable(ProgressKeys.Characters.Read(), characterData);
+        ReadTable(ProgressKeys.Balls.Read(), ballCharData);
+        ReadTable(ProgressKeys.Bars.Read(), barCharData);
+        SoundOff = ProgressKeys.SoundOff.Read() > 0;
+        BatterySave = ProgressKeys.BatterySave.Read() > 0;
+        Vibrate = ProgressKeys.Vibrate.Read() > 0;
         SaveData();
     }
 
     /// <summary>Writes the three unlock tables ("001,True;002,False") and saves.</summary>
     public void SaveData()
     {
-        Store.SetString("Characters", WriteTable(characterData));
-        Store.SetString("Balls", WriteTable(ballCharData));
-        Store.SetString("Bars", WriteTable(barCharData));
-        Store.Save();
+        ProgressKeys.Characters.Set(WriteTable(characterData));
+        ProgressKeys.Balls.Set(WriteTable(ballCharData));
+        ProgressKeys.Bars.Set(WriteTable(barCharData));
+        ProgressKeys.Save();
     }
 
     public bool IsUnLockById(string id) => IsUnlocked(characterData, id);
@@ -308,16 +282,15 @@ public partial class GameManager
     }
 
     // Reaching the stored milestone arms a free upgrade by video for the next two pitches and moves it 3 on.
-    private static int WriteSkillLevel(string skill, int value)
+    private static int WriteSkillLevel(SkillKeys skill, int value)
     {
-        var milestoneKey = "AdsUpdate" + skill + "Level";
-        Store.SetInt(skill + "Level", value);
-        if (value == Store.GetInt(milestoneKey, 3))
+        skill.level.Set(value);
+        if (value == skill.offerMilestone.Read())
         {
-            Store.SetInt(milestoneKey, value + 3);
-            Store.SetInt("ShowAdsUpdate" + skill + "Time", 2);
+            skill.offerMilestone.Set(value + 3);
+            skill.offerRounds.Set(2);
         }
-        Store.Save();
+        ProgressKeys.Save();
         return value;
     }
 }

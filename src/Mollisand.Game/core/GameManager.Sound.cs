@@ -19,6 +19,4 @@ public partial class GameManager
         }
         PlatformServices.haptics.Vibrate();
     }
-
-    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 }

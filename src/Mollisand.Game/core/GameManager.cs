@@ -16,11 +16,14 @@ namespace Mollisand.Game.Core;
 /// The game controller: loads the progress, opens each round, ends it when the ball rests and resets the field
 /// for the next one. Every other part reaches it through <see cref="Instance"/>.
 /// </summary>
-public partial class GameManager : Behaviour
+public partial class GameManager : GameBehaviour
 {
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
-    public static GameManager? Instance;
+    private static readonly WorldLocal<GameManager?> Shared = new(null);
+
+    public static GameManager? Instance => Shared.value;
+
     public static int TheTopPlayerLevel = 198;
     public static int TheTopSkillLevel = 198;
     public static int playerlevel;
@@ -101,7 +104,7 @@ public partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         // One controller lives for a whole run of the game, so its creation starts the run's pitch count.
         GameTimes = 0;
         Application.targetFrameRate = 60;
@@ -227,9 +230,9 @@ public partial class GameManager : Behaviour
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
         startPos = new Vector3(0, 1.2f, 14);
-        CountDownOffer(savedShowAdsUpdateStrengthTime);
-        CountDownOffer(savedShowAdsUpdateSpringTime);
-        CountDownOffer(savedShowAdsUpdateTimeEarnTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateStrengthTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateSpringTime);
+        CountDownOffer(ProgressKeys.ShowAdsUpdateTimeEarnTime);
         GameTimes++;
         GameAdsTimes++;
         SendPitchEvents();
@@ -352,9 +355,6 @@ public partial class GameManager : Behaviour
         BehindBaffleground.Instance?.ResetPos();
     }
 
-    /// <summary>Runs <paramref name="callback"/> once after <paramref name="dtime"/> seconds of game time; it stops with this object.</summary>
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     private IEnumerator ShowCoinAnim(int lastcoin, int add)
     {
         var step = add / 40;
@@ -431,13 +431,13 @@ public partial class GameManager : Behaviour
     private void LevelUpByScore()
     {
         var level = PlayerLevel;
-        var rows = PlayerLevelConfig.bundles;
-        if (score < rows[level].level_target)
+        var rows = PlayerLevelConfig;
+        if (score < rows.RowToLeave(level).level_target)
         {
             return;
         }
         var add = 0;
-        while (score >= rows[level + add].level_target && level + add < TheTopPlayerLevel)
+        while (score >= rows.RowToLeave(level + add).level_target && level + add < TheTopPlayerLevel)
         {
             add++;
         }
@@ -460,5 +460,5 @@ public partial class GameManager : Behaviour
         }
     }
 
-    private static int TutorialShow => Store.GetInt("TutorialShow", 0);
+    private static int TutorialShow => ProgressKeys.TutorialShow.Read();
 }

@@ -8,7 +8,9 @@ namespace Mollisand.Game.Core;
 /// <summary>Plays every sound effect of the game through its object's audio source; no other part holds clips.</summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? Instance;
+    private static readonly WorldLocal<SoundManager?> Shared = new(null);
+
+    public static SoundManager? Instance => Shared.value;
 
     public AudioClip? viewInGroundSound;
     public AudioClip? ballHitOnGroundSound;
@@ -33,7 +35,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         audioSource = GetComponent<AudioSource>();
     }
 

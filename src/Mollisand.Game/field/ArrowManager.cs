@@ -1,15 +1,18 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
 
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
-public sealed class ArrowManager : Behaviour
+public sealed class ArrowManager : GameBehaviour
 {
-    public static ArrowManager? instance;
+    private static readonly WorldLocal<ArrowManager?> Shared = new(null);
+
+    public static ArrowManager? instance => Shared.value;
 
     public GameObject? mArrow;
     public bool tutorialStop;
@@ -18,7 +21,7 @@ public sealed class ArrowManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Shared.value = this;
         swing = mArrow?.GetComponent<TweenRotation>();
     }
 
@@ -31,7 +34,7 @@ public sealed class ArrowManager : Behaviour
 
     public void Reset()
     {
-        if (TutorialShow == 1)
+        if (ProgressKeys.TutorialShow.Read() == 1)
         {
             SetSwing(false);
             if (mArrow != null)
@@ -51,11 +54,9 @@ public sealed class ArrowManager : Behaviour
         DelayActoin(1.2f, StopForTutorial);
     }
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     protected override void Update()
     {
-        if (tutorialStop && TutorialShow == 2 && mArrow != null)
+        if (tutorialStop && ProgressKeys.TutorialShow.Read() == 2 && mArrow != null)
         {
             mArrow.transform.rotation = Mathf.Slerp(mArrow.transform.rotation, Quaternion.Identity, Time.deltaTime * 5);
         }
@@ -74,6 +75,4 @@ public sealed class ArrowManager : Behaviour
             swing.enabled = on;
         }
     }
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
 }

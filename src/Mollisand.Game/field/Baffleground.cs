@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
 
@@ -7,7 +8,9 @@ namespace Mollisand.Game.Field;
 /// <summary>The two side walls; they travel with the ball at its height and distance.</summary>
 public sealed class Baffleground : Behaviour
 {
-    public static Baffleground? Instance;
+    private static readonly WorldLocal<Baffleground?> Shared = new(null);
+
+    public static Baffleground? Instance => Shared.value;
 
     public GameObject? baffleLeft;
     public GameObject? baffleRight;
@@ -17,7 +20,7 @@ public sealed class Baffleground : Behaviour
 
     protected override void Start()
     {
-        Instance = this;
+        Shared.value = this;
         left = baffleLeft?.GetComponent<BoxCollider>();
         right = baffleRight?.GetComponent<BoxCollider>();
     }

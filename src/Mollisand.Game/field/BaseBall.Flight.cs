@@ -123,19 +123,19 @@ public sealed partial class BaseBall
         }
         switch (collision.gameObject.tag)
         {
-            case "Obstacle":
+            case FieldTags.Obstacle:
                 FirstContactBoost();
                 GameManager.HandheldVibrate(0);
                 PlaySound(GameSoundType.BallHitOnGround);
                 LandingEnding();
                 break;
-            case "Baffle":
+            case FieldTags.Baffle:
                 WallContact(collision.gameObject, new Vector3(transform.position.X > 0 ? -10 : 10, 0, 0));
                 break;
-            case "BehindBaffle":
+            case FieldTags.BehindBaffle:
                 WallContact(collision.gameObject, new Vector3(0, 0, 10));
                 break;
-            case "Untagged":
+            case GameObject.Untagged:
                 FirstContactBoost();
                 if (Time.time > colliderGroundTime + colliderGroundGapTime)
                 {

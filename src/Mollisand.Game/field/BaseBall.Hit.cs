@@ -3,7 +3,6 @@ using Mollisand.Engine.Input;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
@@ -12,7 +11,7 @@ namespace Mollisand.Game.Field;
 
 public sealed partial class BaseBall
 {
-    private static readonly int GroundMask = 1 << LayerMask.NameToLayer("Ground");
+    private static readonly int GroundMask = 1 << LayerMask.NameToLayer(LayerMask.Ground);
 
     /// <summary>The launch: an impulse along (fireAngle, 0.45, 1 - |fireAngle|), so side hits are weaker too.</summary>
     public void HitBall()
@@ -48,10 +47,9 @@ public sealed partial class BaseBall
             PlaySound(GameSoundType.HitBall);
         }
         Time.timeScale = 1;
-        if (KeyValueStore.current.GetInt("TutorialShow", 0) <= 0)
+        if (ProgressKeys.TutorialShow.Read() <= 0)
         {
-            KeyValueStore.current.SetInt("TutorialShow", 1);
-            KeyValueStore.current.Save();
+            ProgressKeys.TutorialShow.Write(1);
         }
         BounceManager.Instance?.StartSpawnBounce();
     }

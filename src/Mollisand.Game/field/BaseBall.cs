@@ -2,8 +2,6 @@ using System.Numerics;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
-using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
@@ -12,7 +10,7 @@ namespace Mollisand.Game.Field;
 /// The round's ball: pitched along a scripted path, struck at the bat, then a free body that this component
 /// scores, boosts at its first landing, keeps inside the walls and stops once it rests.
 /// </summary>
-public sealed partial class BaseBall : Behaviour
+public sealed partial class BaseBall : GameBehaviour
 {
     public const float baseHitPower = 140;
     public const float initHitPowerByLevel = 300;
@@ -63,7 +61,7 @@ public sealed partial class BaseBall : Behaviour
         Body.useGravity = false;
         isRun = true;
         ballStrengthLevel = GameManager.StrengthLevel;
-        hitPowerTheLevel = HitPowerFor(ballStrengthLevel, GameManager.PlayerLevel, TutorialShow);
+        hitPowerTheLevel = HitPowerFor(ballStrengthLevel, GameManager.PlayerLevel, ProgressKeys.TutorialShow.Read());
         ballSpringLevel = GameManager.SpringLevel;
         springPowerThelevel = baseSpringPower + initSpringPowerBylevel * SkillRow(ballSpringLevel).level_addforce;
         sphere = GetComponent<SphereCollider>();
@@ -117,8 +115,6 @@ public sealed partial class BaseBall : Behaviour
 
     public void CatchGold() => PlayEffect(catchGoldEffect);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     private static void PlayEffect(ParticleEffect? effect)
     {
         if (effect != null)
@@ -128,13 +124,9 @@ public sealed partial class BaseBall : Behaviour
         }
     }
 
-    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
-
     private static void SetEffectActive(ParticleEffect? effect, bool active) => effect?.gameObject.SetActive(active);
 
-    private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopSkillLevel) - 1];
+    private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopSkillLevel));
 
-    private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.bundles[Math.Clamp(level, 1, GameManager.TheTopPlayerLevel) - 1];
-
-    private static int TutorialShow => KeyValueStore.current.GetInt("TutorialShow", 0);
+    private static PlayerLevelConfigItem PlayerRow(int level) => GameManager.PlayerLevelConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopPlayerLevel));
 }

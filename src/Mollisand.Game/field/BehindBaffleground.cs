@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
 
@@ -7,7 +8,9 @@ namespace Mollisand.Game.Field;
 /// <summary>The back wall: it follows a ball moving forward and holds its place when the ball stops or rolls back.</summary>
 public sealed class BehindBaffleground : Behaviour
 {
-    public static BehindBaffleground? Instance;
+    private static readonly WorldLocal<BehindBaffleground?> Shared = new(null);
+
+    public static BehindBaffleground? Instance => Shared.value;
 
     public GameObject? behindBaffle;
 
@@ -15,7 +18,7 @@ public sealed class BehindBaffleground : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         wall = behindBaffle?.GetComponent<BoxCollider>();
     }
 

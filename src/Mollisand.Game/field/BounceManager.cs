@@ -14,7 +14,9 @@ public sealed class BounceManager : Behaviour
 {
     private static readonly float[] LineDistances = [60, 120, 180, 240, 300, 360];
 
-    public static BounceManager? Instance;
+    private static readonly WorldLocal<BounceManager?> Shared = new(null);
+
+    public static BounceManager? Instance => Shared.value;
 
     public Transform? anchorBounce;
     public Prefab? diamondTemplate;
@@ -27,7 +29,7 @@ public sealed class BounceManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         lastTime = Time.time;
         spawn = SpawnCoinAndDiamond;
     }
@@ -39,7 +41,7 @@ public sealed class BounceManager : Behaviour
     /// <summary>What every coin laid now is worth: the player row's pickup value, truncated.</summary>
     public static int CoinValue(int playerLevel)
     {
-        var row = GameManager.PlayerLevelConfig.bundles[Math.Clamp(playerLevel, 1, GameManager.TheTopPlayerLevel) - 1];
+        var row = GameManager.PlayerLevelConfig.LevelRow(Math.Clamp(playerLevel, 1, GameManager.TheTopPlayerLevel));
         return (int)(row.level_addcoin_extra * (row.level_addcoin + 1));
     }
 

@@ -8,7 +8,9 @@ namespace Mollisand.Game.Field;
 /// <summary>Shakes its own object (a child of the camera rig) for a moment, fading by the curve <see cref="ac"/>.</summary>
 public sealed class CamShake : Behaviour
 {
-    public static CamShake? cs;
+    private static readonly WorldLocal<CamShake?> Shared = new(null);
+
+    public static CamShake? cs => Shared.value;
 
     public Vector3 myLocalPos;
     public float spread = 1;
@@ -20,7 +22,7 @@ public sealed class CamShake : Behaviour
 
     protected override void Start()
     {
-        cs = this;
+        Shared.value = this;
         myLocalPos = transform.localPosition;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
@@ -11,7 +12,9 @@ namespace Mollisand.Game.Field;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    public static CameraManager? instance;
+    private static readonly WorldLocal<CameraManager?> Shared = new(null);
+
+    public static CameraManager? instance => Shared.value;
 
     public CameraState mCameraState = CameraState.StateInit;
     public Transform? characterCameraTrans;
@@ -34,7 +37,7 @@ public sealed class CameraManager : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Shared.value = this;
         if (gameCameraTrans != null)
         {
             targetPosition = gameCameraTrans.position;
@@ -101,7 +104,7 @@ public sealed class CameraManager : Behaviour
         BlendOffsets(baseball.GetBaseballSpeed());
         ballCameraPos = ballPos;
         ballSpeed = MathF.Max(baseball.GetBaseballSpeed(), 60);
-        if (TutorialShow <= 1)
+        if (ProgressKeys.TutorialShow.Read() <= 1)
         {
             ballSpeed = 1;
         }
@@ -144,6 +147,4 @@ public sealed class CameraManager : Behaviour
             targetRotation = pose.rotation;
         }
     }
-
-    private static int TutorialShow => Engine.Storage.KeyValueStore.current.GetInt("TutorialShow", 0);
 }

@@ -7,7 +7,9 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays clouds ahead of the ball during a round, every 2 s while the ball is not too high.</summary>
 public sealed class CloudManager : Behaviour
 {
-    public static CloudManager? Instance;
+    private static readonly WorldLocal<CloudManager?> Shared = new(null);
+
+    public static CloudManager? Instance => Shared.value;
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];
 
@@ -16,7 +18,7 @@ public sealed class CloudManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Shared.value = this;
         spawn = SpawnCloud;
     }
 

@@ -10,6 +10,6 @@ public sealed class Coin : FieldPickup
         ball.CatchCoin();
         GameManager.Instance?.UpdateCoin(bounce);
         GameManager.Instance?.gamePanel?.FlyCoin(bounce);
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.CatchCoin);
+        PlaySound(GameSoundType.CatchCoin);
     }
 }

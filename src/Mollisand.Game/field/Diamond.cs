@@ -10,6 +10,6 @@ public sealed class Diamond : FieldPickup
         ball.CatchGold();
         GameManager.Instance?.UpdateGold(bounce);
         GameManager.Instance?.gamePanel?.FlyDaimond(bounce);
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.CatchDaimond);
+        PlaySound(GameSoundType.CatchDaimond);
     }
 }

@@ -1,5 +1,6 @@
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Scenes;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
 
@@ -7,7 +8,7 @@ namespace Mollisand.Game.Field;
 /// What a coin and a diamond share: paid when the ball touches it, or, for one laid in the air, as soon as the
 /// ball has passed its distance; dropped unpaid once the ball is 300 past. Paying removes it, so it pays once.
 /// </summary>
-public abstract class FieldPickup : Behaviour
+public abstract class FieldPickup : GameBehaviour
 {
     public int bounce = 10;
     public bool isFlying;
@@ -16,7 +17,7 @@ public abstract class FieldPickup : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag("Baseball") && other.GetComponent<BaseBall>() is { } ball)
+        if (other.gameObject.CompareTag(FieldTags.Baseball) && other.GetComponent<BaseBall>() is { } ball)
         {
             Collect(ball);
         }

@@ -14,7 +14,9 @@ public sealed class ObjectPooler : Behaviour
 {
     private static readonly WaitForSeconds PoolGap = new(0.1f);
 
-    public static ObjectPooler? instance;
+    private static readonly WorldLocal<ObjectPooler?> Shared = new(null);
+
+    public static ObjectPooler? instance => Shared.value;
 
     public Dictionary<string, PoolType> dictionaryPool = [];
     public int prePoolAmount = 2;
@@ -26,7 +28,7 @@ public sealed class ObjectPooler : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Shared.value = this;
         initPoolNum = 2;
         dictionaryPool = [];
     }

@@ -1,11 +1,11 @@
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Field;
 
 /// <summary>The glow over a perfect hit: shown, then hidden 2.2 s later.</summary>
-public sealed class PerfectGlowEffect : Behaviour
+public sealed class PerfectGlowEffect : GameBehaviour
 {
     public ParticleEffect? effect1;
     public ParticleEffect? effect2;
@@ -19,6 +19,4 @@ public sealed class PerfectGlowEffect : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Field;
@@ -6,7 +7,9 @@ namespace Mollisand.Game.Field;
 /// <summary>Lays the endless field: tiles in a cycle of seven designs, each 320 long, kept 800 ahead of the ball.</summary>
 public sealed class PlaneManager : Behaviour
 {
-    public static PlaneManager? Instance;
+    private static readonly WorldLocal<PlaneManager?> Shared = new(null);
+
+    public static PlaneManager? Instance => Shared.value;
 
     public Transform? worldAnchor;
     public int mPlaneIndex;
@@ -21,7 +24,7 @@ public sealed class PlaneManager : Behaviour
 
     public PlaneManager() => planeNames = planeFristNames;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     protected override void OnEnable()
     {

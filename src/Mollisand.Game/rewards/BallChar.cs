@@ -3,11 +3,12 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
 /// <summary>One ball of the ball list: its model (a black silhouette while locked), its gold price and its buy button.</summary>
-public sealed class BallChar : Behaviour
+public sealed class BallChar : GameBehaviour
 {
     public const int NotForSale = 1000;
 
@@ -34,10 +35,10 @@ public sealed class BallChar : Behaviour
     {
         if (isLock)
         {
-            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonWrong);
+            PlaySound(GameSoundType.ButtonWrong);
             return;
         }
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.EquipBar);
+        PlaySound(GameSoundType.EquipBar);
         GameManager.mCurrentBallId = charId;
         GameManager.Instance?.characterPanel?.UpdateSelectedBall();
     }
@@ -47,14 +48,14 @@ public sealed class BallChar : Behaviour
         var game = GameManager.Instance;
         if (game == null || GameManager.Gold < price)
         {
-            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonClick);
+            PlaySound(GameSoundType.ButtonClick);
             return;
         }
         game.UpdateGold(-price);
         isLock = false;
         game.UnLockBallById(charId);
         UpdateCharacter();
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.PurchaseOk);
+        PlaySound(GameSoundType.PurchaseOk);
     }
 
     protected override void Awake() => UpdateCharacter();

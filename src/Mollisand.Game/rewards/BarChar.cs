@@ -3,11 +3,12 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
 /// <summary>One bat of the bat list: its model (a black silhouette while locked), its caption and its video button.</summary>
-public sealed class BarChar : Behaviour
+public sealed class BarChar : GameBehaviour
 {
     public string charId = "01";
     public GameObject? selSprite;
@@ -36,10 +37,10 @@ public sealed class BarChar : Behaviour
     {
         if (isLock)
         {
-            SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonWrong);
+            PlaySound(GameSoundType.ButtonWrong);
             return;
         }
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.EquipBar);
+        PlaySound(GameSoundType.EquipBar);
         GameManager.mCurrentBarId = charId;
         GameManager.Instance?.characterPanel?.UpdateSelectedBar();
     }
@@ -52,7 +53,7 @@ public sealed class BarChar : Behaviour
         {
             panel.buttonAdsBarId = charId;
         }
-        SDKManager.Instance.TryPlayVideoAd(6);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.Bat);
     }
 
     protected override void Awake() => UpdateCharacter();

@@ -7,8 +7,9 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
@@ -16,7 +17,7 @@ namespace Mollisand.Game.Rewards;
 /// The collection screen: the characters stand side by side on a carousel in the 3D scene, browsed by swipe
 /// or by the arrows; a locked one is bought with gold, an unlocked one chosen. Two tabs hold the bat and ball lists.
 /// </summary>
-public sealed partial class CharacterPanel : Behaviour
+public sealed partial class CharacterPanel : GameBehaviour
 {
     public const string GiftCharId = "888";
     private const float SwipeDistance = 40f;
@@ -180,7 +181,7 @@ public sealed partial class CharacterPanel : Behaviour
 
     public void ButtonAds()
     {
-        SDKManager.Instance.TryPlayVideoAd(1);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.CollectionGold);
     }
 
     /// <summary>The free-gold video was watched.</summary>
@@ -388,6 +389,4 @@ public sealed partial class CharacterPanel : Behaviour
         waitInput = true;
         return false;
     }
-
-    private static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
 }

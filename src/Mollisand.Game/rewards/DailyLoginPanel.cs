@@ -1,9 +1,9 @@
 using System.Globalization;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
-using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
@@ -11,7 +11,7 @@ namespace Mollisand.Game.Rewards;
 /// The seven-day gift calendar. Each taken gift moves the cycle on by one, whenever it is taken: missed days
 /// never reset it. Closing it goes on with the start-up: offline earnings, then the tutorial if it is not done.
 /// </summary>
-public sealed class DailyLoginPanel : Behaviour
+public sealed class DailyLoginPanel : GameBehaviour
 {
     public UISprite[] DailyButtonGetImages = [];
     public UISprite[] DailyButtonGetIcons = [];
@@ -28,12 +28,10 @@ public sealed class DailyLoginPanel : Behaviour
     public string[] normalDayName = ["day01", "day02", "day03", "day04", "day05", "day06", "day07"];
     public string[] greyDayName = ["day01_h", "day02_h", "day03_h", "day04_h", "day05_h", "day06_h", "day07_h"];
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
     public void Show()
     {
         gameObject.SetActive(true);
-        getGiftNums = Store.GetInt("GetDailyGiftNum", 0) % 7;
+        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % 7;
         UpdateDailyIcon();
     }
 
@@ -68,7 +66,7 @@ public sealed class DailyLoginPanel : Behaviour
 
     public void ButtonDoubleGetDailyGift()
     {
-        SDKManager.Instance.TryPlayVideoAd(3);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.DailyGift);
     }
 
     /// <summary>The video was watched: today's gift, doubled.</summary>
@@ -89,14 +87,14 @@ public sealed class DailyLoginPanel : Behaviour
         {
             game?.UpdateCoin(paid);
         }
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.CollectCoin);
+        PlaySound(GameSoundType.CollectCoin);
         getGiftNums++;
-        Store.SetInt("GetDailyGiftNum", getGiftNums);
+        ProgressKeys.GetDailyGiftNum.Set(getGiftNums);
         if (game != null)
         {
-            Store.SetString("GetDailyGiftDay", GameManager.GiftDayText(game.GetLocalNowTime().Date));
+            ProgressKeys.GetDailyGiftDay.Set(GameManager.GiftDayText(game.GetLocalNowTime().Date));
         }
-        Store.Save();
+        ProgressKeys.Save();
         Hide();
     }
 
@@ -108,7 +106,7 @@ public sealed class DailyLoginPanel : Behaviour
         gameObject.SetActive(false);
         GameManager.Instance?.ShowTimeEarnPanel();
         GameManager.Instance?.gamePanel?.UpdateUI();
-        if (Store.GetInt("TutorialShow", 0) <= 2)
+        if (ProgressKeys.TutorialShow.Read() <= 2)
         {
             GameManager.Instance?.tutorialPanel?.Show();
         }

@@ -24,7 +24,7 @@ public sealed class GiftNewCharPanel : GiftPanel
     public override void ButtonVideoAds()
     {
         SDKManager.Instance.GameEvent("ButtonAdsToGetGiftNewChar");
-        SDKManager.Instance.TryPlayVideoAd(7);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.NewCharacterGift);
     }
 
     /// <summary>The video was watched: the character is the player's and steps up to bat.</summary>

@@ -2,8 +2,9 @@ using System.Globalization;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
@@ -21,7 +22,7 @@ public sealed class GiftPackagePanel : GiftPanel
     public override void Show()
     {
         base.Show();
-        var paid = Store.GetInt("OpenURLGetGold", 0) > 0;
+        var paid = ProgressKeys.OpenURLGetGold.Read() > 0;
         PanelWidgets.Show(downloadPre, !paid);
         PanelWidgets.Show(downloadEnd, paid);
     }
@@ -52,7 +53,7 @@ public sealed class GiftPackagePanel : GiftPanel
         if (GameManager.mGiftPackageNum > 0)
         {
             SDKManager.Instance.GameEvent("ButtonAdsToGetTheEventGift");
-            SDKManager.Instance.TryPlayVideoAd(5);
+            SDKManager.Instance.TryPlayVideoAd(VideoRequest.GiftPackage);
             return;
         }
         Claim();
@@ -69,27 +70,24 @@ public sealed class GiftPackagePanel : GiftPanel
     public override void Hide()
     {
         base.Hide();
-        if (Store.GetInt("HasGetEventGift_2", 0) <= 0)
+        if (ProgressKeys.HasGetEventGift.Read() <= 0)
         {
-            Ui.GamePanel.SetActive(GameManager.Instance?.gamePanel?.buttonGift, true);
+            Ui.PanelWidgets.Show(GameManager.Instance?.gamePanel?.buttonGift, true);
         }
     }
 
     public void ButtonNewGameURL()
     {
         Application.OpenURL(newGameUrl);
-        if (Store.GetInt("OpenURLGetGold", 0) > 0)
+        if (ProgressKeys.OpenURLGetGold.Read() > 0)
         {
             SDKManager.Instance.GameEvent("OpenNewGameURLNotFirst");
             return;
         }
         GameManager.Instance?.UpdateGold(50);
-        Store.SetInt("OpenURLGetGold", 1);
-        Store.Save();
+        ProgressKeys.OpenURLGetGold.Write(1);
         SDKManager.Instance.GameEvent("OpenNewGameURLFirst");
     }
-
-    private static Engine.Storage.KeyValueStore Store => Engine.Storage.KeyValueStore.current;
 
     private void Claim()
     {
@@ -97,8 +95,7 @@ public sealed class GiftPackagePanel : GiftPanel
         var game = GameManager.Instance;
         game?.UnLockBarById(EventBarId);
         GameManager.mCurrentBarId = EventBarId;
-        Store.SetInt("HasGetEventGift_2", 1);
-        Store.Save();
+        ProgressKeys.HasGetEventGift.Write(1);
         game?.SwitchPlayerBar();
         CameraManager.instance?.SwitchToGame();
         game?.gamePanel?.Show();

@@ -1,13 +1,13 @@
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
 /// <summary>What the three gift offers share: the eight widgets, the video button's look and its once-a-second poll.</summary>
-public abstract class GiftPanel : Behaviour
+public abstract class GiftPanel : GameBehaviour
 {
     public UILabel? videoLabel;
     public UISprite? adsButtonSprite;
@@ -37,8 +37,6 @@ public abstract class GiftPanel : Behaviour
 
     public virtual void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
-
     protected override void OnDisable() => CancelInvoke(UpdateButtonBgByAds);
 
     /// <summary>Lit when a video is ready; otherwise greyed, and checked again every second while open.</summary>
@@ -53,7 +51,7 @@ public abstract class GiftPanel : Behaviour
     protected void Celebrate()
     {
         upgradeParticle?.Play();
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.PlayerUpgrade);
+        PlaySound(GameSoundType.PlayerUpgrade);
     }
 
     private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(adsButtonSprite, adsButtonEffect, "d1_small");

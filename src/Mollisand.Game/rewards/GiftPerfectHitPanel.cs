@@ -11,7 +11,7 @@ public sealed class GiftPerfectHitPanel : GiftPanel
     public override void ButtonVideoAds()
     {
         SDKManager.Instance.GameEvent("ButtonAdsToPerfectHit");
-        SDKManager.Instance.TryPlayVideoAd(8);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.PerfectHitGift);
     }
 
     /// <summary>The video was watched: the next three pitches are perfect whatever the aim.</summary>

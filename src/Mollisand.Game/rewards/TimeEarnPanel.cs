@@ -1,15 +1,15 @@
 using System.Globalization;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
 
 /// <summary>The coins earned while away: collect them, or watch a video for twice as many. No close button.</summary>
-public sealed class TimeEarnPanel : Behaviour
+public sealed class TimeEarnPanel : GameBehaviour
 {
     public UILabel? coinLabel;
     public UILabel? coinBtnLabel;
@@ -57,7 +57,7 @@ public sealed class TimeEarnPanel : Behaviour
         {
             return;
         }
-        SoundManager.Instance?.PlaySoundByType(GameSoundType.CollectCoin);
+        PlaySound(GameSoundType.CollectCoin);
         collectCoinParticle?.Play();
         GameManager.Instance?.UpdateCoin(coin);
         Paid();
@@ -67,7 +67,7 @@ public sealed class TimeEarnPanel : Behaviour
     {
         if (!isCollect)
         {
-            SDKManager.Instance.TryPlayVideoAd(2);
+            SDKManager.Instance.TryPlayVideoAd(VideoRequest.OfflineEarnings);
         }
     }
 
@@ -83,8 +83,6 @@ public sealed class TimeEarnPanel : Behaviour
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
 
     public void Hide() => gameObject.SetActive(false);
-
-    public Coroutine DelayActoin(float dtime, Action callback) => StartCoroutine(Delayed.Call(dtime, callback));
 
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 

@@ -1,18 +1,19 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
+using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Services;
 
 /// <summary>Local notifications, the native dialog and support mails with their ticket ids.</summary>
 public sealed class AppToolManager : Behaviour
 {
-    public const string TicketsKey = "SupportTicketIDs";
     private const string TicketAlphabet = "QWRTYPSDFGHJKLZXVCBNM23456789";
     private const int MinimumSpanSeconds = 60;
 
-    public static AppToolManager? Instance;
+    private static readonly WorldLocal<AppToolManager?> Shared = new(null);
+
+    public static AppToolManager? Instance => Shared.value;
 
     public string ticketId = "";
 
@@ -60,13 +61,11 @@ public sealed class AppToolManager : Behaviour
             + "<br>[" + secretMsg + "]<br><br>Please describe your issue below:<br>----------------------------------------------------------<br>";
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     private static void StoreTicket(string ticket)
     {
-        var store = KeyValueStore.current;
-        var issued = store.GetString(TicketsKey, "");
-        store.SetString(TicketsKey, issued.Length == 0 ? ticket : issued + "," + ticket);
-        store.Save();
+        var issued = ProgressKeys.SupportTicketIDs.Read();
+        ProgressKeys.SupportTicketIDs.Write(issued.Length == 0 ? ticket : issued + "," + ticket);
     }
 }

@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 
@@ -6,7 +7,9 @@ namespace Mollisand.Game.Services;
 /// <summary>Starts the install-attribution service and sends it every game event.</summary>
 public sealed class AttributionTracker : Behaviour
 {
-    public static AttributionTracker? Instance;
+    private static readonly WorldLocal<AttributionTracker?> Shared = new(null);
+
+    public static AttributionTracker? Instance => Shared.value;
 
     public string devKey = "";
     public string appId = "";
@@ -26,5 +29,5 @@ public sealed class AttributionTracker : Behaviour
     public void CustomEvent(string eventId, IReadOnlyDictionary<string, string> parameters) =>
         PlatformServices.attribution.SendEvent(eventId, parameters);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 }

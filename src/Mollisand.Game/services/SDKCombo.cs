@@ -13,8 +13,7 @@ public sealed class SDKCombo : Behaviour
     public const string ResourceName = "SDKCombo";
     private const int NotChecked = -1;
     private static readonly Dictionary<string, string> NoParameters = [];
-    private static SDKCombo? instance;
-    private static int instanceGeneration;
+    private static readonly WorldLocal<SDKCombo?> Shared = new(null);
     private static volatile bool initialized;
 
     public string adApplicationId = "";
@@ -32,12 +31,11 @@ public sealed class SDKCombo : Behaviour
     {
         get
         {
-            if (instance == null || instanceGeneration != EngineWorld.generation || instance.destroyed)
+            if (Shared.value is not { destroyed: false } current)
             {
-                instance = Create();
-                instanceGeneration = EngineWorld.generation;
+                Shared.value = current = Create();
             }
-            return instance;
+            return current;
         }
     }
 

@@ -13,8 +13,7 @@ namespace Mollisand.Game.Services;
 public sealed class SDKManager : Behaviour
 {
     private const string AppName = "Mollisand";
-    private static SDKManager? instance;
-    private static int instanceGeneration;
+    private static readonly WorldLocal<SDKManager?> Shared = new(null);
 
     public int showAdsType;
     public string storePageUrl = GameSettings.current.storePageUrl;
@@ -24,12 +23,11 @@ public sealed class SDKManager : Behaviour
     {
         get
         {
-            if (instance == null || instanceGeneration != EngineWorld.generation || instance.destroyed)
+            if (Shared.value is not { destroyed: false } current)
             {
-                instance = Attach();
-                instanceGeneration = EngineWorld.generation;
+                Shared.value = current = Attach();
             }
-            return instance;
+            return current;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Mollisand.Game.Services;
 /// <summary>The games service: sign-in, the high-score leaderboard and achievements. Every outcome is only logged.</summary>
 public sealed class SocialGameCenter : Behaviour
 {
-    public static SocialGameCenter? Instance;
+    private static readonly WorldLocal<SocialGameCenter?> Shared = new(null);
+
+    public static SocialGameCenter? Instance => Shared.value;
 
     public bool isValueable;
 
@@ -44,7 +46,7 @@ public sealed class SocialGameCenter : Behaviour
     public void ReportAchievements(string achievementId, double progress) =>
         PlatformServices.gamesService.ReportProgress(achievementId, progress, AchievementReported);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     private void SignedIn(bool success)
     {

@@ -1,3 +1,4 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Services;
@@ -5,7 +6,9 @@ namespace Mollisand.Game.Services;
 /// <summary>Hands the hub's video calls to the provider wired into <see cref="videoAdsMananger"/>.</summary>
 public sealed class VedioManager : Behaviour
 {
-    public static VedioManager? Instance;
+    private static readonly WorldLocal<VedioManager?> Shared = new(null);
+
+    public static VedioManager? Instance => Shared.value;
 
     public AdsMono? videoAdsMananger;
 
@@ -15,5 +18,5 @@ public sealed class VedioManager : Behaviour
 
     public void PlayAd(Action<int> callBack) => videoAdsMananger?.PlayAd(callBack);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 }

@@ -3,31 +3,26 @@ using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Services;
 
-/// <summary>
-/// Which panel a finished video rewards, by request code: 0 end of round, 1 collection gold, 2 offline earnings,
-/// 3 daily gift, 4 free upgrade, 5 gift package, 6 a bat, 7 new-character gift, 8 perfect-hit gift.
-/// </summary>
+/// <summary>Which panel a finished video rewards, by its <see cref="VideoRequest"/> code.</summary>
 public static class VideoRewards
 {
-    public const int LastCode = 8;
-
     // A panel joins by one entry here, on the field the controller holds it in.
     private static readonly Dictionary<int, Action<GameManager>> Receivers = new()
     {
-        [0] = static controller => controller.endPanel?.PlayAdsSuccess(),
-        [1] = static controller => controller.characterPanel?.PlayAdsSuccess(),
-        [2] = static controller => controller.timeEarnPanel?.PlayAdsSuccess(),
-        [3] = static controller => controller.dailyLoginPanel?.PlayAdsSuccess(),
-        [4] = static controller => controller.gamePanel?.PlayAdsSuccess(),
-        [5] = static controller => controller.giftPackagePanel?.PlayAdsSuccess(),
-        [6] = static controller => controller.characterPanel?.AdsSuccessUpdateBar(),
-        [7] = static controller => controller.giftNewCharPanel?.PlayAdsSuccess(),
-        [8] = static controller => controller.giftPerfectHitPanel?.PlayAdsSuccess(),
+        [VideoRequest.EndOfRound] = static controller => controller.endPanel?.PlayAdsSuccess(),
+        [VideoRequest.CollectionGold] = static controller => controller.characterPanel?.PlayAdsSuccess(),
+        [VideoRequest.OfflineEarnings] = static controller => controller.timeEarnPanel?.PlayAdsSuccess(),
+        [VideoRequest.DailyGift] = static controller => controller.dailyLoginPanel?.PlayAdsSuccess(),
+        [VideoRequest.FreeUpgrade] = static controller => controller.gamePanel?.PlayAdsSuccess(),
+        [VideoRequest.GiftPackage] = static controller => controller.giftPackagePanel?.PlayAdsSuccess(),
+        [VideoRequest.Bat] = static controller => controller.characterPanel?.AdsSuccessUpdateBar(),
+        [VideoRequest.NewCharacterGift] = static controller => controller.giftNewCharPanel?.PlayAdsSuccess(),
+        [VideoRequest.PerfectHitGift] = static controller => controller.giftPerfectHitPanel?.PlayAdsSuccess(),
     };
 
     public static void Deliver(int code, GameManager controller)
     {
-        if (code < 0 || code > LastCode)
+        if (code < 0 || code > VideoRequest.Last)
         {
             return;
         }

@@ -8,7 +8,9 @@ namespace Mollisand.Game.Services;
 /// <summary>The cloud key-value store. The game's progress stays on the device; only the start-up touches it.</summary>
 public sealed class iCloudGameData : Behaviour
 {
-    public static iCloudGameData? Instance;
+    private static readonly WorldLocal<iCloudGameData?> Shared = new(null);
+
+    public static iCloudGameData? Instance => Shared.value;
 
     private ICloudKeyValueStore? subscribed;
 
@@ -31,7 +33,7 @@ public sealed class iCloudGameData : Behaviour
 
     public void SetGameDataByte(string key, byte[] value) => PlatformServices.cloudStore.SetBytes(key, value);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Shared.value = this;
 
     protected override void OnDestroy() => Unsubscribe();
 

@@ -1,10 +1,8 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Rewards;
 using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
@@ -13,7 +11,7 @@ namespace Mollisand.Game.Ui;
 /// The end of a round: pays the round's coins, plainly or multiplied by a video, shows the next rival to beat,
 /// and 1.2 s after the payout closes and asks the controller for the next round.
 /// </summary>
-public sealed class EndPanel : Behaviour
+public sealed class EndPanel : GameBehaviour
 {
     public const int RivalCount = 35;
     public const string TopRankName = "the God!";
@@ -75,10 +73,10 @@ public sealed class EndPanel : Behaviour
         gameObject.SetActive(true);
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
-        SetText(coinLabel, "$" + GamePanel.Digits(coin));
-        SetText(coinBtnLabel, "Collect $" + GamePanel.Digits(coin));
+        PanelWidgets.SetText(coinLabel, "$" + TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        SetText(coinDoubleBtnLabel, "x" + GamePanel.Digits(coinType));
+        PanelWidgets.SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
         if (!ApplyVideoLook())
         {
             PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
@@ -95,15 +93,15 @@ public sealed class EndPanel : Behaviour
         }
         if (k == fbScores.Length)
         {
-            SetSprite(HeadSprite(RivalNames[3]));
-            SetText(fbHeadName, TopRankName);
-            SetText(fbMeter, "");
+            PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(RivalNames[3]));
+            PanelWidgets.SetText(fbHeadName, TopRankName);
+            PanelWidgets.SetText(fbMeter, "");
             return;
         }
         var shown = k == 0 ? 1 : k;
-        SetSprite(HeadSprite(fbNames[shown]));
-        SetText(fbHeadName, fbNames[shown]);
-        SetText(fbMeter, "in " + GamePanel.Digits(fbScores[shown] - score) + " m.");
+        PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(fbNames[shown]));
+        PanelWidgets.SetText(fbHeadName, fbNames[shown]);
+        PanelWidgets.SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
     }
 
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
@@ -114,7 +112,7 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        GamePanel.PlaySound(GameSoundType.CollectCoin);
+        PlaySound(GameSoundType.CollectCoin);
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin);
         isCollect = true;
@@ -127,7 +125,7 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        SDKManager.Instance.TryPlayVideoAd(0);
+        SDKManager.Instance.TryPlayVideoAd(VideoRequest.EndOfRound);
         SDKManager.Instance.GameEvent(coinType switch
         {
             6 => "EndPanelButtonAds_6X",
@@ -153,28 +151,24 @@ public sealed class EndPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
-
     protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
 
     private int Payout()
     {
         var level = GameManager.PlayerLevel;
-        var rows = GameManager.PlayerLevelConfig.bundles;
-        var row = rows[level];
+        var rows = GameManager.PlayerLevelConfig;
+        var row = rows.RowToLeave(level);
         var score = GameManager.Instance?.score ?? 0;
         var baseCoins = row.level_addcoin_distance + (level <= 3 ? 80 : 0);
-        var payout = (int)(baseCoins * (score / (float)row.level_target + rows[level - 1].level_addcoin));
+        var payout = (int)(baseCoins * (score / (float)row.level_target + rows.LevelRow(level).level_addcoin));
         var coins = GameManager.Coin;
         // The tutorial's first round always brings the purse to the price of a first upgrade.
-        if (TutorialStep <= 1 && coins + payout < 200)
+        if (ProgressKeys.TutorialShow.Read() <= 1 && coins + payout < 200)
         {
             payout = 200 - coins;
         }
         return payout;
     }
-
-    private static int TutorialStep => KeyValueStore.current.GetInt("TutorialShow", 0);
 
     private void CloseIntoNextRound() => DelayActoin(1.2f, () =>
     {
@@ -203,10 +197,7 @@ public sealed class EndPanel : Behaviour
 
     private void ShowNoVideo()
     {
-        if (coinDoubleBtnSprite != null)
-        {
-            coinDoubleBtnSprite.spriteName = GamePanel.Unavailable;
-        }
+        PanelWidgets.SetSprite(coinDoubleBtnSprite, GamePanel.Unavailable);
         ShowEffect(null);
     }
 
@@ -218,10 +209,7 @@ public sealed class EndPanel : Behaviour
             4 => ("d7_small", adsBtnEffect2, true),
             _ => (GamePanel.Affordable, adsBtnEffect1, false),
         };
-        if (coinDoubleBtnSprite != null)
-        {
-            coinDoubleBtnSprite.spriteName = sprite;
-        }
+        PanelWidgets.SetSprite(coinDoubleBtnSprite, sprite);
         ShowEffect(effect);
         var pulse = LabelPulse();
         if (pulsing)
@@ -232,9 +220,9 @@ public sealed class EndPanel : Behaviour
 
     private void ShowEffect(GameObject? effect)
     {
-        GamePanel.SetActive(adsBtnEffect1, effect == adsBtnEffect1 && effect != null);
-        GamePanel.SetActive(adsBtnEffect2, effect == adsBtnEffect2 && effect != null);
-        GamePanel.SetActive(adsBtnEffect3, effect == adsBtnEffect3 && effect != null);
+        PanelWidgets.Show(adsBtnEffect1, effect == adsBtnEffect1 && effect != null);
+        PanelWidgets.Show(adsBtnEffect2, effect == adsBtnEffect2 && effect != null);
+        PanelWidgets.Show(adsBtnEffect3, effect == adsBtnEffect3 && effect != null);
     }
 
     private TweenScale? LabelPulse() => coinDoubleBtnLabel?.GetComponent<TweenScale>();
@@ -245,22 +233,6 @@ public sealed class EndPanel : Behaviour
         {
             collectCoinParticle.gameObject.SetActive(true);
             collectCoinParticle.Restart();
-        }
-    }
-
-    private void SetSprite(string name)
-    {
-        if (fbHeadIcon != null)
-        {
-            fbHeadIcon.spriteName = name;
-        }
-    }
-
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
         }
     }
 }

@@ -28,36 +28,29 @@ public partial class GamePanel
 
     public void ButtonSetting()
     {
-        SetActive(anchorGame, false);
-        SetActive(anchorSetting, true);
+        PanelWidgets.Show(anchorGame, false);
+        PanelWidgets.Show(anchorSetting, true);
         PlaySound(GameSoundType.ButtonTab);
         UpdateSetting();
     }
 
     public void UpdateSetting()
     {
-        if (SoundIcon != null)
-        {
-            SoundIcon.spriteName = GameManager.SoundOff ? "jy" : "sy";
-        }
-        if (VibrateIcon != null)
-        {
-            VibrateIcon.spriteName = GameManager.Vibrate ? "zd" : "ls";
-        }
+        PanelWidgets.SetSprite(SoundIcon, GameManager.SoundOff ? "jy" : "sy");
+        PanelWidgets.SetSprite(VibrateIcon, GameManager.Vibrate ? "zd" : "ls");
     }
 
     public void ButtonCloseSetting()
     {
-        SetActive(anchorSetting, false);
-        SetActive(anchorGame, true);
+        PanelWidgets.Show(anchorSetting, false);
+        PanelWidgets.Show(anchorGame, true);
         PlaySound(GameSoundType.ButtonTab);
     }
 
     public void ButtonSound()
     {
         GameManager.SoundOff = !GameManager.SoundOff;
-        Store.SetInt("SoundOff", GameManager.SoundOff ? 1 : 0);
-        Store.Save();
+        ProgressKeys.SoundOff.Write(GameManager.SoundOff ? 1 : 0);
         SoundManager.ApplySoundSetting();
         UpdateSetting();
     }
@@ -65,8 +58,7 @@ public partial class GamePanel
     public void ButtonVibrate()
     {
         GameManager.Vibrate = !GameManager.Vibrate;
-        Store.SetInt("Vibrate", GameManager.Vibrate ? 1 : 0);
-        Store.Save();
+        ProgressKeys.Vibrate.Write(GameManager.Vibrate ? 1 : 0);
         UpdateSetting();
     }
 
@@ -94,29 +86,28 @@ public partial class GamePanel
     public void ButtonFaceBookPre()
     {
         SDKManager.Instance.GameEvent("ButtonFaceBookPre");
-        SetActive(buttonFBPre, false);
-        SetActive(buttonFB, true);
-        ShowSocialReward(claimed: Store.GetInt("ZanFaceBook", 0) > 0);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonFB, true);
+        ShowSocialReward(claimed: ProgressKeys.ZanFaceBook.Read() > 0);
     }
 
     public void ButtonFaceBook()
     {
         SDKManager.Instance.GameEvent("ButtonFaceBook");
         PageAddresses.Open(pages.socialPage);
-        if (Store.GetInt("ZanFaceBook", 0) > 0)
+        if (ProgressKeys.ZanFaceBook.Read() > 0)
         {
             return;
         }
         GameManager.Instance?.UpdateGold(SocialReward);
-        Store.SetInt("ZanFaceBook", 1);
-        Store.Save();
+        ProgressKeys.ZanFaceBook.Write(1);
         ShowSocialReward(claimed: true);
     }
 
     public void ButtonFaceBookClose()
     {
-        SetActive(buttonFBPre, true);
-        SetActive(buttonFB, false);
+        PanelWidgets.Show(buttonFBPre, true);
+        PanelWidgets.Show(buttonFB, false);
     }
 
     public void ButtonGiftPackage() => OpenGiftPackage("ButtonGiftPackage");
@@ -127,16 +118,15 @@ public partial class GamePanel
     /// <summary>The sibling game's store page; the first visit pays diamonds.</summary>
     public void ButtonGiftPackageTest()
     {
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(buttonGift, false);
         PageAddresses.Open(pages.siblingGameStore);
-        if (Store.GetInt("OpenURLGetGold", 0) > 0)
+        if (ProgressKeys.OpenURLGetGold.Read() > 0)
         {
             SDKManager.Instance.GameEvent("ButtonNewGame_VexilNotFirst");
             return;
         }
         GameManager.Instance?.UpdateGold(SocialReward);
-        Store.SetInt("OpenURLGetGold", 1);
-        Store.Save();
+        ProgressKeys.OpenURLGetGold.Write(1);
         SDKManager.Instance.GameEvent("ButtonNewGame_VexilFirst");
     }
 
@@ -152,21 +142,21 @@ public partial class GamePanel
     {
         SDKManager.Instance.GameEvent(gameEvent);
         GameManager.Instance?.giftPackagePanel?.Show();
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(buttonGift, false);
     }
 
     private void ShowSocialReward(bool claimed)
     {
-        SetActive(buttonFBGetDiamondPre, !claimed);
-        SetActive(buttonFBGetDiamondEnd, claimed);
+        PanelWidgets.Show(buttonFBGetDiamondPre, !claimed);
+        PanelWidgets.Show(buttonFBGetDiamondEnd, claimed);
     }
 
     // The settings view starts closed; the development aid shows only in a development run.
     private void UpdateSettingView()
     {
-        SetActive(anchorSetting, false);
-        SetActive(anchorGame, true);
-        SetActive(buttonEditorAddCoin, Application.isDevelopment);
+        PanelWidgets.Show(anchorSetting, false);
+        PanelWidgets.Show(anchorGame, true);
+        PanelWidgets.Show(buttonEditorAddCoin, Application.isDevelopment);
         UpdateSetting();
     }
 }

@@ -52,7 +52,46 @@ public partial class GamePanel
 
     private SkillView[]? skillViews;
 
-    private SkillView[] Skills => skillViews ??= [StrengthView(), SpringView(), TimeEarnView()];
+    private SkillView[] Skills => skillViews ??= [StrengthView(new()), SpringView(new()), TimeEarnView(new())];
+
+    /// <summary>Takes the three tabs' widgets, in tab order, and sets the screen's named fields from them.</summary>
+    public void SetSkillWidgets(SkillWidgets strength, SkillWidgets spring, SkillWidgets timeEarn)
+    {
+        btnStrengthIcon = strength.icon;
+        btnStrengthAfter = strength.after;
+        btnStrengthTanIcon = strength.tanIcon;
+        strengthBtn = strength.btn;
+        strengthBtnBg = strength.btnBg;
+        strengthLabelLV = strength.labelLV;
+        strengthLabelLVInfo = strength.labelLVInfo;
+        strengthLabelCost = strength.labelCost;
+        strengthAdsBtn = strength.adsBtn;
+        strengthBtnAdsBg = strength.btnAdsBg;
+        strengthHand = strength.hand;
+        btnSpringIcon = spring.icon;
+        btnSpringAfter = spring.after;
+        btnSpringTanIcon = spring.tanIcon;
+        springBtn = spring.btn;
+        springBtnBg = spring.btnBg;
+        springLabelLV = spring.labelLV;
+        springLabelLVInfo = spring.labelLVInfo;
+        springLabelCost = spring.labelCost;
+        springAdsBtn = spring.adsBtn;
+        springBtnAdsBg = spring.btnAdsBg;
+        springHand = spring.hand;
+        btnTimeEarnIcon = timeEarn.icon;
+        btnTimeEarnAfter = timeEarn.after;
+        btnTimeEarnTanIcon = timeEarn.tanIcon;
+        timeEarnBtn = timeEarn.btn;
+        timeEarnBtnBg = timeEarn.btnBg;
+        timeEarnLabelLV = timeEarn.labelLV;
+        timeEarnLabelLVInfo = timeEarn.labelLVInfo;
+        timeEarnLabelCost = timeEarn.labelCost;
+        timeEarnAdsBtn = timeEarn.adsBtn;
+        timeEarnBtnAdsBg = timeEarn.btnAdsBg;
+        timeEarnHand = timeEarn.hand;
+        skillViews = [StrengthView(strength), SpringView(spring), TimeEarnView(timeEarn)];
+    }
 
     public void ButtonStrengthPre() => SelectTab(0);
 
@@ -75,24 +114,24 @@ public partial class GamePanel
         }
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].icon, i != tab);
+            PanelWidgets.Show(Skills[i].widgets.icon, i != tab);
         }
     }
 
     public void UpdateUpgradeButtonUI()
     {
-        var hints = TutorialShow > 0 && Store.GetInt("Tutorial_ButtonUpgradeSkill", 0) <= 2;
+        var hints = ProgressKeys.TutorialShow.Read() > 0 && ProgressKeys.TutorialButtonUpgradeSkill.Read() <= 2;
         foreach (var skill in Skills)
         {
             if (skill.atTop)
             {
-                SetActive(skill.btn, false);
-                SetActive(skill.hand, false);
+                PanelWidgets.Show(skill.widgets.btn, false);
+                PanelWidgets.Show(skill.widgets.hand, false);
                 continue;
             }
             var affordable = GameManager.Coin >= skill.price;
-            SetSprite(skill.btnBg, affordable ? Affordable : Unavailable);
-            SetActive(skill.hand, affordable && hints);
+            PanelWidgets.SetSprite(skill.widgets.btnBg, affordable ? Affordable : Unavailable);
+            PanelWidgets.Show(skill.widgets.hand, affordable && hints);
         }
     }
 
@@ -113,16 +152,16 @@ public partial class GamePanel
             {
                 return;
             }
-            SetActive(skill.btn, false);
-            SetActive(skill.adsBtn, true);
-            SetActive(skill.tanIcon, true);
+            PanelWidgets.Show(skill.widgets.btn, false);
+            PanelWidgets.Show(skill.widgets.adsBtn, true);
+            PanelWidgets.Show(skill.widgets.tanIcon, true);
         }
         foreach (var skill in Skills)
         {
-            SetActive(skill.tanIcon, false);
-            SetSprite(skill.btnAdsBg, VideoReady);
-            SetActive(skill.hand, false);
-            SetPulse(skill.btnAdsBg, true);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
+            PanelWidgets.SetSprite(skill.widgets.btnAdsBg, VideoReady);
+            PanelWidgets.Show(skill.widgets.hand, false);
+            PanelWidgets.SetPulse(skill.widgets.btnAdsBg, true);
         }
     }
 
@@ -132,10 +171,10 @@ public partial class GamePanel
         {
             if (!skill.atTop)
             {
-                SetActive(skill.btn, true);
+                PanelWidgets.Show(skill.widgets.btn, true);
             }
-            SetActive(skill.adsBtn, false);
-            SetActive(skill.tanIcon, false);
+            PanelWidgets.Show(skill.widgets.adsBtn, false);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
         }
     }
 
@@ -148,9 +187,9 @@ public partial class GamePanel
             {
                 continue;
             }
-            SetActive(skill.btn, true);
-            SetActive(skill.adsBtn, false);
-            SetActive(skill.tanIcon, false);
+            PanelWidgets.Show(skill.widgets.btn, true);
+            PanelWidgets.Show(skill.widgets.adsBtn, false);
+            PanelWidgets.Show(skill.widgets.tanIcon, false);
         }
     }
 
@@ -159,8 +198,8 @@ public partial class GamePanel
         var running = gameState == (int)E_GameState.RunGame;
         foreach (var skill in Skills)
         {
-            SetSprite(skill.btnAdsBg, running ? Unavailable : VideoReady);
-            SetPulse(skill.btnAdsBg, !running);
+            PanelWidgets.SetSprite(skill.widgets.btnAdsBg, running ? Unavailable : VideoReady);
+            PanelWidgets.SetPulse(skill.widgets.btnAdsBg, !running);
         }
     }
 
@@ -170,7 +209,7 @@ public partial class GamePanel
         {
             return;
         }
-        SDKManager.Instance.PlayVideoAd(4);
+        SDKManager.Instance.PlayVideoAd(VideoRequest.FreeUpgrade);
     }
 
     /// <summary>The free-upgrade video has been watched: the selected skill (or the next one below the top) rises a level.</summary>
@@ -227,7 +266,7 @@ public partial class GamePanel
         UpdateTabColor(tab);
         for (var i = 0; i < 3; i++)
         {
-            SetActive(Skills[i].after, i == tab);
+            PanelWidgets.Show(Skills[i].widgets.after, i == tab);
         }
     }
 
@@ -242,11 +281,10 @@ public partial class GamePanel
         SDKManager.Instance.GameEvent(skill.purchaseEvent);
         GameManager.Instance?.UpdateCoin(-price);
         skill.setLevel(skill.level + 1);
-        var followed = Store.GetInt("Tutorial_ButtonUpgradeSkill", 0);
+        var followed = ProgressKeys.TutorialButtonUpgradeSkill.Read();
         if (followed <= 2)
         {
-            Store.SetInt("Tutorial_ButtonUpgradeSkill", followed + 1);
-            Store.Save();
+            ProgressKeys.TutorialButtonUpgradeSkill.Write(followed + 1);
         }
         UpdateUI();
         PlaySound(GameSoundType.ButtonUpgrade);
@@ -256,106 +294,51 @@ public partial class GamePanel
     {
         foreach (var skill in Skills)
         {
-            SetText(skill.labelLV, skill.levelPrefix + Digits(skill.level) + ")");
-            SetText(skill.labelLVInfo, skill.bonusPrefix + PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-            SetText(skill.labelCost, "$" + Digits(skill.price));
+            PanelWidgets.SetText(skill.widgets.labelLV, skill.levelPrefix + TextFormats.Digits(skill.level) + ")");
+            PanelWidgets.SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
+            PanelWidgets.SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
         }
     }
 
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
-
-    private static void SetSprite(UISprite? sprite, string name)
-    {
-        if (sprite != null)
-        {
-            sprite.spriteName = name;
-        }
-    }
-
-    private static void SetPulse(UISprite? sprite, bool on)
-    {
-        var pulse = sprite?.GetComponent<TweenScale>();
-        if (pulse != null)
-        {
-            pulse.enabled = on;
-        }
-    }
-
-    private SkillView StrengthView() => new()
+    private static SkillView StrengthView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeStrength,
         levelPrefix = "Strength(Lv.",
         bonusPrefix = "balls are hit ",
         bonusSuffix = "% harder",
         purchaseEvent = "ButtonStrengthUpgrade",
-        offerKey = "ShowAdsUpdateStrengthTime",
+        keys = ProgressKeys.Strength,
         getLevel = () => GameManager.StrengthLevel,
         setLevel = level => GameManager.StrengthLevel = level,
         bonusOf = row => row.level_addpower,
-        icon = btnStrengthIcon,
-        after = btnStrengthAfter,
-        tanIcon = btnStrengthTanIcon,
-        btn = strengthBtn,
-        btnBg = strengthBtnBg,
-        labelLV = strengthLabelLV,
-        labelLVInfo = strengthLabelLVInfo,
-        labelCost = strengthLabelCost,
-        adsBtn = strengthAdsBtn,
-        btnAdsBg = strengthBtnAdsBg,
-        hand = strengthHand,
+        widgets = widgets,
     };
 
-    private SkillView SpringView() => new()
+    private static SkillView SpringView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeSpring,
         levelPrefix = "Bounce(Lv.",
         bonusPrefix = "balls bounce ",
         bonusSuffix = "% further",
         purchaseEvent = "ButtonSpringUpgrade",
-        offerKey = "ShowAdsUpdateSpringTime",
+        keys = ProgressKeys.Spring,
         getLevel = () => GameManager.SpringLevel,
         setLevel = level => GameManager.SpringLevel = level,
         bonusOf = row => row.level_addforce,
-        icon = btnSpringIcon,
-        after = btnSpringAfter,
-        tanIcon = btnSpringTanIcon,
-        btn = springBtn,
-        btnBg = springBtnBg,
-        labelLV = springLabelLV,
-        labelLVInfo = springLabelLVInfo,
-        labelCost = springLabelCost,
-        adsBtn = springAdsBtn,
-        btnAdsBg = springBtnAdsBg,
-        hand = springHand,
+        widgets = widgets,
     };
 
-    private SkillView TimeEarnView() => new()
+    private static SkillView TimeEarnView(SkillWidgets widgets) => new()
     {
         type = AdsPlayType.TypeTimeEarn,
         levelPrefix = "Offline Earnings(Lv.",
         bonusPrefix = "offline earnings are ",
         bonusSuffix = "% higher",
         purchaseEvent = "ButtonTimeEarnUpgrade",
-        offerKey = "ShowAdsUpdateTimeEarnTime",
+        keys = ProgressKeys.TimeEarn,
         getLevel = () => GameManager.TimeEarnLevel,
         setLevel = level => GameManager.TimeEarnLevel = level,
         bonusOf = row => row.level_addofflinecoin,
-        icon = btnTimeEarnIcon,
-        after = btnTimeEarnAfter,
-        tanIcon = btnTimeEarnTanIcon,
-        btn = timeEarnBtn,
-        btnBg = timeEarnBtnBg,
-        labelLV = timeEarnLabelLV,
-        labelLVInfo = timeEarnLabelLVInfo,
-        labelCost = timeEarnLabelCost,
-        adsBtn = timeEarnAdsBtn,
-        btnAdsBg = timeEarnBtnAdsBg,
-        hand = timeEarnHand,
+        widgets = widgets,
     };
 }

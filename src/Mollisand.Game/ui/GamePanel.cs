@@ -1,13 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
-using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 
@@ -15,7 +12,7 @@ namespace Mollisand.Game.Ui;
 /// The main screen over the field: coins, the distance bar with the high-score marker, the end-score tag, the
 /// flying pickups and the menu buttons between rounds. Its widgets are set by the scene content.
 /// </summary>
-public partial class GamePanel : Behaviour
+public partial class GamePanel : GameBehaviour
 {
     /// <summary>The bar's length in its own units; markers ride on it from 0 to here.</summary>
     public const float BarLength = 260f;
@@ -47,21 +44,6 @@ public partial class GamePanel : Behaviour
     public GameObject? buttonGift;
     public TweenScale? buttonGiftTweens;
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
-    private static int TutorialShow => Store.GetInt("TutorialShow", 0);
-
-    /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
-    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
-
-    /// <summary>Whole metres with their unit: "57m".</summary>
-    public static string MetresText(int metres) => MetreTexts.Text(metres);
-
-    public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
-    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         ShowTab(0);
@@ -75,10 +57,7 @@ public partial class GamePanel : Behaviour
 
     public void UpdateCoin(int coin)
     {
-        if (coinLabel != null)
-        {
-            coinLabel.text = CoinText(coin);
-        }
+        PanelWidgets.SetText(coinLabel, TextFormats.CoinText(coin));
     }
 
     public void UpdateUI()
@@ -93,19 +72,13 @@ public partial class GamePanel : Behaviour
 
     public void UpdateLevelEnd(int playerLevel)
     {
-        if (levelEndLabel != null)
-        {
-            levelEndLabel.text = Digits(TargetOf(playerLevel));
-        }
+        PanelWidgets.SetText(levelEndLabel, TextFormats.Digits(TargetOf(playerLevel)));
     }
 
     public void UpdateScoreProgress(int score)
     {
         var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
-        if (scoreLabel != null)
-        {
-            scoreLabel.text = MetresText(score);
-        }
+        PanelWidgets.SetText(scoreLabel, TextFormats.MetresText(score));
         if (scoreProgressBar != null)
         {
             scoreProgressBar.value = fraction;
@@ -130,12 +103,12 @@ public partial class GamePanel : Behaviour
     /// <summary>The pitch: the menu goes away and any withdrawn free upgrade with it.</summary>
     public void StartGame()
     {
-        SetActive(btnSetting, false);
-        SetActive(btnBall, false);
-        SetActive(buttonFBPre, false);
-        SetActive(buttonGift, false);
-        SetActive(buttonFB, false);
-        SetActive(anchorURl, false);
+        PanelWidgets.Show(btnSetting, false);
+        PanelWidgets.Show(btnBall, false);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonGift, false);
+        PanelWidgets.Show(buttonFB, false);
+        PanelWidgets.Show(anchorURl, false);
         ResetAdsUpgradeButton();
         UpdateAdsButtonState((int)StateOfRound());
     }
@@ -143,14 +116,14 @@ public partial class GamePanel : Behaviour
     /// <summary>The round reset: the menu comes back for the next round.</summary>
     public void ReadyGame()
     {
-        SetActive(btnSetting, true);
-        SetActive(btnBall, true);
-        SetActive(anchorURl, true);
-        SetActive(buttonFBPre, false);
-        SetActive(buttonGift, false);
+        PanelWidgets.Show(btnSetting, true);
+        PanelWidgets.Show(btnBall, true);
+        PanelWidgets.Show(anchorURl, true);
+        PanelWidgets.Show(buttonFBPre, false);
+        PanelWidgets.Show(buttonGift, false);
         ApplyMenuExtras();
-        SetActive(buttonFB, false);
-        SetActive(endScoreAnchor, false);
+        PanelWidgets.Show(buttonFB, false);
+        PanelWidgets.Show(endScoreAnchor, false);
         UpdateAdsButtonState((int)StateOfRound());
         UpdateUI();
         UpdateScoreProgress(0);
@@ -159,17 +132,14 @@ public partial class GamePanel : Behaviour
 
     public void ShowEndScoreTag(int score)
     {
-        SetActive(endScoreAnchor, true);
-        if (endScoreTagLabel != null)
-        {
-            endScoreTagLabel.text = MetresText(score);
-        }
+        PanelWidgets.Show(endScoreAnchor, true);
+        PanelWidgets.SetText(endScoreTagLabel, TextFormats.MetresText(score));
         if (GameManager.HighScore >= score)
         {
-            SetActive(topSocreTag, false);
-            SetActive(socreTag, true);
+            PanelWidgets.Show(topSocreTag, false);
+            PanelWidgets.Show(socreTag, true);
             // The "High score!" line belongs to the record look; left on, it would praise an ordinary round.
-            SetActive(topSocreLine, false);
+            PanelWidgets.Show(topSocreLine, false);
         }
         else
         {
@@ -180,25 +150,22 @@ public partial class GamePanel : Behaviour
 
     public void FlyCoin(int coin)
     {
-        SetActive(coinFlyAnchor, true);
-        if (coinFlyLabel != null)
-        {
-            coinFlyLabel.text = Digits(coin);
-        }
+        PanelWidgets.Show(coinFlyAnchor, true);
+        PanelWidgets.SetText(coinFlyLabel, TextFormats.Digits(coin));
         coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The pickup tells its worth; the flying diamond shows no amount.")]
     public void FlyDaimond(int diamond)
     {
-        SetActive(daimondFlyAnchor, true);
+        PanelWidgets.Show(daimondFlyAnchor, true);
         daimondFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
     public void FlyCoinAndDaimondEnd()
     {
-        SetActive(coinFlyAnchor, false);
-        SetActive(daimondFlyAnchor, false);
+        PanelWidgets.Show(coinFlyAnchor, false);
+        PanelWidgets.Show(daimondFlyAnchor, false);
     }
 
     /// <summary>The collection button: the new-item badge is seen, so it goes, and the collection takes the screen.</summary>
@@ -223,15 +190,8 @@ public partial class GamePanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time; it ends with the screen.</summary>
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
-
-    internal static void PlaySound(GameSoundType type) => SoundManager.Instance?.PlaySoundByType(type);
-
-    internal static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
-
-    /// <summary>The target distance of a level: the row at the level's own index.</summary>
-    internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.bundles[playerLevel].level_target;
+    /// <summary>The distance a round must reach to leave <paramref name="playerLevel"/>.</summary>
+    internal static int TargetOf(int playerLevel) => GameManager.PlayerLevelConfig.RowToLeave(playerLevel).level_target;
 
     private static E_GameState StateOfRound() => GameManager.Instance?.mGameState ?? E_GameState.ReadyGame;
 
@@ -243,11 +203,11 @@ public partial class GamePanel : Behaviour
         }
         GameManager.HighScore = score;
         PlaySound(GameSoundType.NewHighScore);
-        SetActive(topSocreTag, true);
-        SetActive(socreTag, false);
+        PanelWidgets.Show(topSocreTag, true);
+        PanelWidgets.Show(socreTag, false);
         SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
-        SetActive(topSocreLine, false);
-        DelayActoin(0.4f, () => SetActive(topSocreLine, true));
+        PanelWidgets.Show(topSocreLine, false);
+        DelayActoin(0.4f, () => PanelWidgets.Show(topSocreLine, true));
     }
 
     private void PlaceHighScoreTag()
@@ -265,24 +225,21 @@ public partial class GamePanel : Behaviour
         highScoreTag.SetActive(true);
         var x = Math.Min(best / (float)TargetOf(GameManager.PlayerLevel) * BarLength, BarLength);
         highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
-        if (highScoreLabel != null)
-        {
-            highScoreLabel.text = MetresText(best);
-        }
+        PanelWidgets.SetText(highScoreLabel, TextFormats.MetresText(best));
     }
 
     // The social-page and gift buttons wait until the tutorial is over.
     private void ApplyMenuExtras()
     {
-        if (TutorialShow < 3)
+        if (ProgressKeys.TutorialShow.Read() < 3)
         {
-            SetActive(buttonFBPre, false);
-            SetActive(buttonGift, false);
+            PanelWidgets.Show(buttonFBPre, false);
+            PanelWidgets.Show(buttonGift, false);
             return;
         }
-        SetActive(buttonFBPre, true);
-        var giftOpen = Store.GetInt("HasGetEventGift_2", 0) <= 0;
-        SetActive(buttonGift, giftOpen);
+        PanelWidgets.Show(buttonFBPre, true);
+        var giftOpen = ProgressKeys.HasGetEventGift.Read() <= 0;
+        PanelWidgets.Show(buttonGift, giftOpen);
         if (buttonGiftTweens != null)
         {
             buttonGiftTweens.enabled = giftOpen;

@@ -5,7 +5,7 @@ using Mollisand.Game.Core;
 namespace Mollisand.Game.Ui;
 
 /// <summary>The player level and what it grants, opened from the level badge; it stays until closed.</summary>
-public sealed class LevelInfoPanel : Behaviour
+public sealed class LevelInfoPanel : GameBehaviour
 {
     public UILabel? lvLabel;
     public UILabel? lvLabelPre;
@@ -15,7 +15,7 @@ public sealed class LevelInfoPanel : Behaviour
     {
         gameObject.SetActive(true);
         LevelLabels.Fill(lvLabel, lvLabelPre, lvLabelCurrent);
-        GamePanel.PlaySound(GameSoundType.ShowPanel);
+        PlaySound(GameSoundType.ShowPanel);
     }
 
     public void ButtonClose() => gameObject.SetActive(false);

@@ -9,17 +9,9 @@ internal static class LevelLabels
     public static void Fill(UILabel? lvLabel, UILabel? lvLabelPre, UILabel? lvLabelCurrent)
     {
         var level = GameManager.PlayerLevel;
-        var row = GameManager.PlayerLevelConfig.bundles[level - 1];
-        Set(lvLabel, GamePanel.Digits(level));
-        Set(lvLabelPre, "+" + GamePanel.PercentText(row.level_addpower) + "% Strength");
-        Set(lvLabelCurrent, "+" + GamePanel.PercentText(row.level_addcoin) + "% Coin");
-    }
-
-    private static void Set(UILabel? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
+        var row = GameManager.PlayerLevelConfig.LevelRow(level);
+        PanelWidgets.SetText(lvLabel, TextFormats.Digits(level));
+        PanelWidgets.SetText(lvLabelPre, "+" + TextFormats.PercentText(row.level_addpower) + "% Strength");
+        PanelWidgets.SetText(lvLabelCurrent, "+" + TextFormats.PercentText(row.level_addcoin) + "% Coin");
     }
 }

@@ -9,11 +9,5 @@ public sealed class ScoreTag : Behaviour
     public GameObject? highScoreModel;
     public UILabel? scoreLabel;
 
-    public void ShowScore(int score)
-    {
-        if (scoreLabel != null)
-        {
-            scoreLabel.text = GamePanel.Digits(score);
-        }
-    }
+    public void ShowScore(int score) => PanelWidgets.SetText(scoreLabel, TextFormats.Digits(score));
 }

@@ -1,6 +1,3 @@
-using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
-using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Ui;
@@ -13,32 +10,22 @@ internal sealed class SkillView
     public required string bonusPrefix;
     public required string bonusSuffix;
     public required string purchaseEvent;
-    public required string offerKey;
+    public required SkillKeys keys;
     public required Func<int> getLevel;
     public required Action<int> setLevel;
     public required Func<BallLevelConfigItem, float> bonusOf;
-    public GameObject? icon;
-    public GameObject? after;
-    public GameObject? tanIcon;
-    public GameObject? btn;
-    public UISprite? btnBg;
-    public UILabel? labelLV;
-    public UILabel? labelLVInfo;
-    public UILabel? labelCost;
-    public GameObject? adsBtn;
-    public UISprite? btnAdsBg;
-    public GameObject? hand;
+    public required SkillWidgets widgets;
 
     public int level => getLevel();
 
     public bool atTop => level >= GameManager.TheTopSkillLevel;
 
     /// <summary>The table row of the current level: its bonus and the price of the next level.</summary>
-    public BallLevelConfigItem row => GameManager.BallLeverConfig.bundles[level - 1];
+    public BallLevelConfigItem row => GameManager.BallLeverConfig.LevelRow(level);
 
     public int price => row.level_coincost;
 
-    public bool selected => after != null && after.activeSelf;
+    public bool selected => widgets.after != null && widgets.after.activeSelf;
 
-    public int offerRoundsLeft => KeyValueStore.current.GetInt(offerKey, 0);
+    public int offerRoundsLeft => keys.offerRounds.Read();
 }

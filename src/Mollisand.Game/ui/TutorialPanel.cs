@@ -1,11 +1,10 @@
 using System.Collections;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
-using Mollisand.Game.Services;
 using Mollisand.Game.Field;
+using Mollisand.Game.Services;
 
 namespace Mollisand.Game.Ui;
 
@@ -13,7 +12,7 @@ namespace Mollisand.Game.Ui;
 /// The first-time guide over the whole screen: play a round, buy an upgrade, then aim and play again. The step
 /// is stored, so the guide resumes after a restart and never comes back once finished.
 /// </summary>
-public sealed class TutorialPanel : Behaviour
+public sealed class TutorialPanel : GameBehaviour
 {
     private static readonly WaitForSeconds NextStepWait = new(0.2f);
 
@@ -23,13 +22,11 @@ public sealed class TutorialPanel : Behaviour
     public int stepNum;
     public bool canClick = true;
 
-    private static KeyValueStore Store => KeyValueStore.current;
-
     public void Show()
     {
         gameObject.SetActive(true);
         ShowStep(-1);
-        stepNum = Store.GetInt("TutorialShow", 0);
+        stepNum = ProgressKeys.TutorialShow.Read();
         switch (stepNum)
         {
             case 2:
@@ -85,8 +82,6 @@ public sealed class TutorialPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
-
     // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
     protected override void Update()
     {
@@ -99,8 +94,7 @@ public sealed class TutorialPanel : Behaviour
     private void Advance()
     {
         stepNum++;
-        Store.SetInt("TutorialShow", stepNum);
-        Store.Save();
+        ProgressKeys.TutorialShow.Write(stepNum);
     }
 
     private static void TopUpForFirstUpgrade()
@@ -114,8 +108,8 @@ public sealed class TutorialPanel : Behaviour
 
     private void ShowStep(int step)
     {
-        GamePanel.SetActive(tutorialStep0, step == 0);
-        GamePanel.SetActive(tutorialStep1, step == 1);
-        GamePanel.SetActive(tutorialStep2, step == 2);
+        PanelWidgets.Show(tutorialStep0, step == 0);
+        PanelWidgets.Show(tutorialStep1, step == 1);
+        PanelWidgets.Show(tutorialStep2, step == 2);
     }
 }

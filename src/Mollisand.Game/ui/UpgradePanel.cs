@@ -1,12 +1,11 @@
 using Mollisand.Engine.Scenes;
-using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Ui;
 
 /// <summary>The level-up card: pops up after a round that reached the target and closes itself 1.8 s later.</summary>
-public sealed class UpgradePanel : Behaviour
+public sealed class UpgradePanel : GameBehaviour
 {
     public UILabel? lvLabel;
     public UILabel? lvLabelPre;
@@ -20,11 +19,9 @@ public sealed class UpgradePanel : Behaviour
         gameObject.SetActive(true);
         LevelLabels.Fill(lvLabel, lvLabelPre, lvLabelCurrent);
         upgradeParticle?.Restart();
-        GamePanel.PlaySound(GameSoundType.PlayerUpgrade);
+        PlaySound(GameSoundType.PlayerUpgrade);
         DelayActoin(1.8f, Hide);
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    public Coroutine DelayActoin(float seconds, Action action) => StartCoroutine(Delayed.Call(seconds, action));
 }

@@ -22,9 +22,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void SavedValuesComeBackAfterAReopenAndUnsavedOnesDoNot()
     {
         var store = FileKeyValueStore.Open(folder.path);
-        store.SetInt("Coin", int.MaxValue);
-        store.SetInt("Gold", int.MinValue);
-        store.SetString("CurrentCharId", "001");
+        store.SetInt("Purse", int.MaxValue);
+        store.SetInt("Floor", int.MinValue);
+        store.SetString("Name", "001");
         store.SetString("Reminder", "Someone just reach 50,000m！\n\"How far?\"");
         store.SetString("Empty", "");
         store.Save();
@@ -32,9 +32,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         var reopened = FileKeyValueStore.Open(folder.path);
 
-        Assert.Equal(int.MaxValue, reopened.GetInt("Coin"));
-        Assert.Equal(int.MinValue, reopened.GetInt("Gold"));
-        Assert.Equal("001", reopened.GetString("CurrentCharId"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("Purse"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Floor"));
+        Assert.Equal("001", reopened.GetString("Name"));
         Assert.Equal("Someone just reach 50,000m！\n\"How far?\"", reopened.GetString("Reminder"));
         Assert.True(reopened.HasKey("Empty"));
         Assert.Equal("", reopened.GetString("Empty", "default"));
@@ -63,7 +63,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Fact]
     public void ValuesOfAnUnknownKindReadAsTheDefaultAndSurviveASave()
     {
-        File.WriteAllText(prefs, """{ "Big": 12345678901, "Half": 3.5, "Flag": true, "Nested": {"a": [1, 2]}, "Coin": 4 }""");
+        File.WriteAllText(prefs, """{ "Big": 12345678901, "Half": 3.5, "Flag": true, "Nested": {"a": [1, 2]}, "Purse": 4 }""");
 
         var store = FileKeyValueStore.Open(folder.path);
         Assert.Equal(-1, store.GetInt("Big", -1));
@@ -71,8 +71,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("d", store.GetString("Flag", "d"));
         Assert.Equal("d", store.GetString("Nested", "d"));
         Assert.True(store.HasKey("Nested"));
-        Assert.Equal(4, store.GetInt("Coin"));
-        store.SetInt("Coin", 5);
+        Assert.Equal(4, store.GetInt("Purse"));
+        store.SetInt("Purse", 5);
         store.Save();
 
         var text = File.ReadAllText(prefs);
@@ -80,7 +80,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Contains("3.5", text);
         Assert.Contains("true", text);
         Assert.Contains("[", text);
-        Assert.Equal(5, FileKeyValueStore.Open(folder.path).GetInt("Coin"));
+        Assert.Equal(5, FileKeyValueStore.Open(folder.path).GetInt("Purse"));
         Assert.Empty(Log.entries);
     }
 
@@ -110,12 +110,12 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         var store = FileKeyValueStore.Open(nested);
 
-        Assert.False(store.HasKey("Coin"));
+        Assert.False(store.HasKey("Purse"));
         Assert.False(Directory.Exists(nested));
         Assert.Empty(Log.entries);
-        store.SetInt("Coin", 3);
+        store.SetInt("Purse", 3);
         store.Save();
-        Assert.Equal(3, FileKeyValueStore.Open(nested).GetInt("Coin"));
+        Assert.Equal(3, FileKeyValueStore.Open(nested).GetInt("Purse"));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "generation": 2, "Coin": """)]
+    [InlineData("""{ "generation": 2, "Purse": """)]
     [InlineData("not json at all")]
     [InlineData("""[ 1, 2 ]""")]
     [InlineData("\"a string\"")]
@@ -176,7 +176,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         var store = FileKeyValueStore.Open(folder.path);
 
-        Assert.False(store.HasKey("Coin"));
+        Assert.False(store.HasKey("Purse"));
         Assert.Single(Directory.GetFiles(folder.path, "prefs.json.damaged-*"));
         Assert.Contains(Log.entries, entry => entry.level == LogLevel.Warning && entry.message.Contains("afresh"));
     }
@@ -224,7 +224,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         for (var generation = 1; generation <= count; generation++)
         {
             store.SetInt("generation", generation);
-            store.SetString("Coin", $"coins of generation {generation}");
+            store.SetString("Purse", $"coins of generation {generation}");
             store.Save();
         }
     }

@@ -116,9 +116,9 @@ public class UIButtonTests
         var held = Drawn(root, "Play");
         var heldCaption = Drawn(root, "Caption");
         Assert.True(button.isPressed);
-        Assert.Equal(200 * UIButton.pressedScale, held.quad.bottomRight.X - held.quad.bottomLeft.X, 3);
+        Assert.Equal(200 * UIButton.PressedScale, held.quad.bottomRight.X - held.quad.bottomLeft.X, 3);
         Assert.Equal(normal.quad.center, held.quad.center, new Vector2Comparer());
-        Assert.Equal(UIButton.pressedShade, held.color.r, 3);
+        Assert.Equal(UIButton.PressedShade, held.color.r, 3);
         Assert.Equal(1f, held.color.a, 3);
         Assert.True(heldCaption.quad.bottomRight.X - heldCaption.quad.bottomLeft.X < normalCaption.quad.bottomRight.X - normalCaption.quad.bottomLeft.X);
         Assert.Equal(new Vector3(1, 1, 1), button.transform.localScale);

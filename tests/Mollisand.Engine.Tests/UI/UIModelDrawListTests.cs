@@ -71,9 +71,9 @@ public sealed class UIModelDrawListTests
 
         var drawn = Assert.Single(models);
         Assert.Same(model, drawn.renderer);
-        Assert.Equal(80f * UIButton.pressedScale, drawn.toCanvas.M11, 3);
+        Assert.Equal(80f * UIButton.PressedScale, drawn.toCanvas.M11, 3);
         Assert.Equal(100f, drawn.toCanvas.Translation.X, 3);
-        Assert.Equal(UIButton.pressedShade, drawn.tint.r, 3);
+        Assert.Equal(UIButton.PressedShade, drawn.tint.r, 3);
         Assert.Equal(commands[0].color.r, drawn.tint.r, 3);
     }
 

@@ -41,7 +41,7 @@ public sealed class DistanceCurveTests(ITestOutputHelper output)
 
     private static RoundResult Round(int level, float aim)
     {
-        var scene = new FieldScene().With("PlayerLevel", level).With("StrengthLevel", level).With("SpringLevel", level).Start();
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, level).With(ProgressKeys.StrengthLevel, level).With(ProgressKeys.SpringLevel, level).Start();
         var result = scene.PlayRound(aim, 200);
         Assert.True(result.rested);
         return result;

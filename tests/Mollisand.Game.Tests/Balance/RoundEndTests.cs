@@ -1,6 +1,8 @@
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 using Mollisand.Game.Tests.Field;
 using Mollisand.Game.Tests.Ui;
 using Xunit.Abstractions;
@@ -28,7 +30,7 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         scene.Click("ButtonTutorial");
 
         PlayToTheEndPanel(scene, 20);
-        Assert.Equal(1, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
     }
 
     [Theory]
@@ -54,7 +56,7 @@ public sealed class RoundEndTests(ITestOutputHelper output)
         var obstacles = 0;
         foreach (var box in root.GetComponentsInChildren<BoxCollider>())
         {
-            if (box.gameObject.CompareTag("Obstacle"))
+            if (box.gameObject.CompareTag(FieldTags.Obstacle))
             {
                 obstacles++;
                 Assert.True(box.transform.position.Z > Limit + 20, $"an obstacle at {box.transform.position.Z:F0} m");

@@ -10,8 +10,6 @@ public sealed class RoundBotTests
 {
     private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public RoundBotTests() => GameManager.localTimeZone = TimeZoneInfo.Utc;
-
     [Fact]
     public void TheSameSeedAndStorePlayTheSameRounds()
     {
@@ -27,7 +25,7 @@ public sealed class RoundBotTests
     {
         // Both first levels and one coin short of a second level of either.
         var purse = 2 * Price(1) + Price(2) - 1;
-        var store = Returning(("Coin", purse));
+        var store = Returning((ProgressKeys.Coin, purse));
 
         var (summary, output) = Run(1, store);
 
@@ -38,32 +36,32 @@ public sealed class RoundBotTests
         var payout = round.GetProperty("payout").GetInt32();
         // What was left before the pitch, the payout and the coins picked up on the field.
         Assert.True(summary.coins >= Price(2) - 1 + payout, $"{summary.coins} coins after a round that paid {payout}");
-        Assert.Equal(store.GetInt("Coin", 0), summary.coins);
+        Assert.Equal(store.GetInt(ProgressKeys.Coin.key, 0), summary.coins);
     }
 
     [Fact]
     public void ARoundStartOfferIsClosedWithoutTakingIt()
     {
-        var store = Returning(("PlayerLevel", 5), ("GetNewCharLevel", 99));
+        var store = Returning((ProgressKeys.PlayerLevel, 5), (ProgressKeys.GetNewCharLevel, 99));
 
         Run(2, store);
 
         // Shown at three round starts, then moved five levels on; never taken.
-        Assert.Equal(10, store.GetInt("GetPerfectHitLevel", 0));
-        Assert.Equal(0, store.GetInt("GetNewGiftTipNum", -1));
-        Assert.Equal(0, store.GetInt("GiftPerfectHitNum", 0));
+        Assert.Equal(10, store.GetInt(ProgressKeys.GetPerfectHitLevel.key, 0));
+        Assert.Equal(0, store.GetInt(ProgressKeys.GetNewGiftTipNum.key, -1));
+        Assert.Equal(0, store.GetInt(ProgressKeys.GiftPerfectHitNum.key, 0));
         Assert.Equal("001", GameManager.mCurrentCharId);
     }
 
     /// <summary>A player past the tutorial who has taken today's gift.</summary>
-    private static MemoryKeyValueStore Returning(params (string key, int value)[] values)
+    private static MemoryKeyValueStore Returning(params (StoredInt key, int value)[] values)
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt("TutorialShow", 3);
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Start.Date));
+        store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(Start.Date));
         foreach (var (key, value) in values)
         {
-            store.SetInt(key, value);
+            store.SetInt(key.key, value);
         }
         return store;
     }
@@ -71,7 +69,7 @@ public sealed class RoundBotTests
     private static (BotSummary summary, string output) Run(int rounds, KeyValueStore store, ulong seed = 1)
     {
         var output = new StringWriter();
-        var summary = RoundBot.Play(rounds, store, seed, Start, output);
+        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output);
         return (summary, output.ToString());
     }
 

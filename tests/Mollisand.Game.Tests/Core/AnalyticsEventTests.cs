@@ -32,7 +32,7 @@ public sealed class AnalyticsEventTests
     [InlineData(30, "PlayerLevel_30")]
     public void LevelMilestonesAreReported(int level, string? expected)
     {
-        var game = scene.With("PlayerLevel", level - 1).StartReady();
+        var game = scene.With(ProgressKeys.PlayerLevel, level - 1).StartReady();
         attribution.events.Clear();
 
         game.UpdatePlayerLevel(1);

@@ -12,7 +12,7 @@ public sealed class BatterTests
     [Fact]
     public void SceneStartBuildsTheCurrentCharacterWithTheCurrentBat()
     {
-        scene.With("CurrentCharId", "002").With("CurrentBarId", "03");
+        scene.With(ProgressKeys.CurrentCharId, "002").With(ProgressKeys.CurrentBarId, "03");
         var game = scene.Start();
 
         Assert.NotNull(game.mPlayer);

@@ -11,13 +11,13 @@ public sealed class ClockTests
     [Fact]
     public void FirstStartStampsNowPaysNothingAndOffersTheDailyGift()
     {
-        var game = scene.With("TutorialShow", 3).Start();
+        var game = scene.With(ProgressKeys.TutorialShow, 3).Start();
 
-        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString("LastFreeSpinDate"));
-        Assert.Equal("1", scene.store.GetString("TotalSpinsCount"));
+        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString(ProgressKeys.LastFreeSpinDate.key));
+        Assert.Equal("1", scene.store.GetString(ProgressKeys.TotalSpinsCount.key));
         Assert.Equal(0, game.spanDays);
         Assert.Equal(0, game.coinOfflineEarn);
-        Assert.Equal(GameManager.GiftDayText(scene.LocalNow.Date.AddDays(-1)), scene.store.GetString("GetDailyGiftDay"));
+        Assert.Equal(GameManager.GiftDayText(scene.LocalNow.Date.AddDays(-1)), scene.store.GetString(ProgressKeys.GetDailyGiftDay.key));
         Assert.Equal(1, scene.audio.CountOf("ShowPanel"));
         Assert.True(game.showDailyLogin);
         Assert.False(scene.store.unsaved);
@@ -45,7 +45,7 @@ public sealed class ClockTests
     [InlineData(24 * 60 + 125, 120)]
     public void OfflineCoinsPayForAtMostTwoHoursOfTheRest(int away, int paid)
     {
-        scene.With("TutorialShow", 3).With("TimeEarnLevel", 7);
+        scene.With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.TimeEarnLevel, 7);
         var game = scene.LastSeen(TimeSpan.FromMinutes(away)).Start();
 
         var perTwoHours = GameManager.BallLeverConfig.bundles[6].level_offlinecoinnum;
@@ -57,13 +57,13 @@ public sealed class ClockTests
     [Fact]
     public void ClockSetBackCountsAsNoTimeAwayAndRestamps()
     {
-        scene.With("TotalSpinsCount", "5");
+        scene.With(ProgressKeys.TotalSpinsCount, "5");
         var game = scene.LastSeen(TimeSpan.FromHours(-1)).Start();
 
         Assert.Equal(0, game.spanMinutes);
         Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), game.lastFreeSpinDate);
-        Assert.Equal(game.lastFreeSpinDate, scene.store.GetString("LastFreeSpinDate"));
-        Assert.Equal("5", scene.store.GetString("TotalSpinsCount"));
+        Assert.Equal(game.lastFreeSpinDate, scene.store.GetString(ProgressKeys.LastFreeSpinDate.key));
+        Assert.Equal("5", scene.store.GetString(ProgressKeys.TotalSpinsCount.key));
     }
 
     [Theory]
@@ -72,23 +72,23 @@ public sealed class ClockTests
     [InlineData("99999999999999999999")]
     public void UnreadableStampIsRepairedAndCountsAs359Minutes(string stamp)
     {
-        var game = scene.With("LastFreeSpinDate", stamp).With("GetDailyGiftDay", GameManager.GiftDayText(scene.LocalNow.Date)).Start();
+        var game = scene.With(ProgressKeys.LastFreeSpinDate, stamp).With(ProgressKeys.GetDailyGiftDay, GameManager.GiftDayText(scene.LocalNow.Date)).Start();
 
         Assert.Equal(0, game.spanDays);
         Assert.Equal(359, game.spanMinutes);
-        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString("LastFreeSpinDate"));
-        Assert.Equal("1", scene.store.GetString("TotalSpinsCount"));
+        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString(ProgressKeys.LastFreeSpinDate.key));
+        Assert.Equal("1", scene.store.GetString(ProgressKeys.TotalSpinsCount.key));
     }
 
     [Fact]
     public void PauseStampsAndResumePaysForTheTimeInBetweenOnce()
     {
-        scene.With("TutorialShow", 3);
+        scene.With(ProgressKeys.TutorialShow, 3);
         var game = scene.LastSeen(TimeSpan.Zero).Start();
         var perTwoHours = GameManager.BallLeverConfig.bundles[0].level_offlinecoinnum;
 
         scene.host.Pause(true);
-        Assert.Equal("1", scene.store.GetString("TotalSpinsCount"));
+        Assert.Equal("1", scene.store.GetString(ProgressKeys.TotalSpinsCount.key));
         scene.clock.Advance(TimeSpan.FromMinutes(30));
         scene.host.Pause(false);
         Assert.Equal((int)(30 * (perTwoHours / 120f)), game.coinOfflineEarn);
@@ -98,7 +98,7 @@ public sealed class ClockTests
         scene.host.Pause(true);
         scene.host.Pause(false);
         Assert.Equal(0, game.coinOfflineEarn);
-        Assert.Equal("2", scene.store.GetString("TotalSpinsCount"));
+        Assert.Equal("2", scene.store.GetString(ProgressKeys.TotalSpinsCount.key));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class ClockTests
         scene.clock.Advance(TimeSpan.FromMinutes(7));
         scene.host.Quit();
 
-        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString("LastFreeSpinDate"));
+        Assert.Equal(scene.clock.utcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), scene.store.GetString(ProgressKeys.LastFreeSpinDate.key));
         Assert.Equal(0, game.spanMinutes);
     }
 
@@ -122,7 +122,7 @@ public sealed class ClockTests
     public void DailyGiftIsDueOnALaterDayOfAnotherDate(string stored, string localNow, bool due)
     {
         scene.clock.SetLocal(DateTime.ParseExact(localNow, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
-        var game = scene.With("GetDailyGiftDay", stored).Start();
+        var game = scene.With(ProgressKeys.GetDailyGiftDay, stored).Start();
 
         Assert.Equal(due, scene.audio.CountOf("ShowPanel") == 1);
         Assert.False(game.CheckDailyGift());
@@ -133,7 +133,7 @@ public sealed class ClockTests
     {
         scene.clock.zone = TestClock.Zone(2);
         scene.clock.utcNow = new DateTime(2026, 3, 9, 23, 30, 0, DateTimeKind.Utc);
-        scene.With("GetDailyGiftDay", "2026-03-09").Start();
+        scene.With(ProgressKeys.GetDailyGiftDay, "2026-03-09").Start();
         Assert.Equal(1, scene.audio.CountOf("ShowPanel"));
     }
 
@@ -145,13 +145,13 @@ public sealed class ClockTests
         {
             CultureInfo.CurrentCulture = new CultureInfo("th-TH");
             var game = scene.Start();
-            Assert.Equal("2026-03-09", scene.store.GetString("GetDailyGiftDay"));
+            Assert.Equal("2026-03-09", scene.store.GetString(ProgressKeys.GetDailyGiftDay.key));
 
             CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
-            scene.store.SetString("GetDailyGiftDay", GameManager.GiftDayText(scene.LocalNow.Date));
+            scene.store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(scene.LocalNow.Date));
             game.showDailyLogin = false;
             Assert.False(game.CheckDailyGift());
-            Assert.Equal("2026-03-10", scene.store.GetString("GetDailyGiftDay"));
+            Assert.Equal("2026-03-10", scene.store.GetString(ProgressKeys.GetDailyGiftDay.key));
         }
         finally
         {

@@ -15,7 +15,7 @@ public sealed class CurrencyTests
     [InlineData(-7, -1)]
     public void CounterCountsInStepsOfAFortiethForEightTenthsOfASecondAndEndsOnTheTotal(int add, int step)
     {
-        scene.With("Coin", 1000);
+        scene.With(ProgressKeys.Coin, 1000);
         var game = scene.Start();
 
         game.UpdateCoin(add);
@@ -36,7 +36,7 @@ public sealed class CurrencyTests
     [Fact]
     public void CountingTakesAboutEightTenthsOfASecond()
     {
-        scene.With("Coin", 1000);
+        scene.With(ProgressKeys.Coin, 1000);
         var game = scene.Start();
         game.UpdateCoin(400);
 
@@ -52,17 +52,17 @@ public sealed class CurrencyTests
     [InlineData(0)]
     public void SmallChangeShowsAtOnce(int add)
     {
-        scene.With("Coin", 100);
+        scene.With(ProgressKeys.Coin, 100);
         var game = scene.Start();
         game.UpdateCoin(add);
         Assert.Equal(100 + add, game.shownCoin);
-        Assert.Equal(100 + add, scene.store.GetInt("Coin"));
+        Assert.Equal(100 + add, scene.store.GetInt(ProgressKeys.Coin.key));
     }
 
     [Fact]
     public void NewChangeDuringTheCountStartsFromTheStoredTotal()
     {
-        scene.With("Coin", 0);
+        scene.With(ProgressKeys.Coin, 0);
         var game = scene.Start();
         game.UpdateCoin(400);
         scene.host.RunSeconds(0.2f);
@@ -81,15 +81,15 @@ public sealed class CurrencyTests
     [InlineData(500, -200, 300)]
     public void TotalsStopAtTheLimitsInsteadOfWrappingRound(int start, int add, int expected)
     {
-        scene.With("Coin", start).With("Gold", start);
+        scene.With(ProgressKeys.Coin, start).With(ProgressKeys.Gold, start);
         var game = scene.Start();
 
         game.UpdateCoin(add);
         game.UpdateGold(add);
         scene.host.RunSeconds(1f);
 
-        Assert.Equal(expected, scene.store.GetInt("Coin"));
-        Assert.Equal(expected, scene.store.GetInt("Gold"));
+        Assert.Equal(expected, scene.store.GetInt(ProgressKeys.Coin.key));
+        Assert.Equal(expected, scene.store.GetInt(ProgressKeys.Gold.key));
         Assert.Equal(expected, game.shownCoin);
     }
 

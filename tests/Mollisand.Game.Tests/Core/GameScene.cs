@@ -34,16 +34,16 @@ public sealed class GameScene
     public static IEnumerable<string> CharacterIds => ["001", "002", "003", "888"];
 
     /// <summary>Puts a value in the store before the game starts, as an earlier run left it.</summary>
-    public GameScene With(string key, int value)
+    public GameScene With(StoredInt key, int value)
     {
-        store.SetInt(key, value);
+        store.SetInt(key.key, value);
         store.Save();
         return this;
     }
 
-    public GameScene With(string key, string value)
+    public GameScene With(StoredText key, string value)
     {
-        store.SetString(key, value);
+        store.SetString(key.key, value);
         store.Save();
         return this;
     }
@@ -70,8 +70,8 @@ public sealed class GameScene
     /// <summary>As if the game was last seen <paramref name="away"/> ago and today's gift is already taken.</summary>
     public GameScene LastSeen(TimeSpan away)
     {
-        With("LastFreeSpinDate", (clock.utcNow - away).ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return With("GetDailyGiftDay", GameManager.GiftDayText(LocalNow.Date));
+        With(ProgressKeys.LastFreeSpinDate, (clock.utcNow - away).ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return With(ProgressKeys.GetDailyGiftDay, GameManager.GiftDayText(LocalNow.Date));
     }
 
     public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.utcNow, clock.zone);
@@ -79,7 +79,7 @@ public sealed class GameScene
     /// <summary>Start, finish the tutorial, and wait for the first round to open.</summary>
     public GameManager StartReady()
     {
-        With("TutorialShow", 3);
+        With(ProgressKeys.TutorialShow, 3);
         Start();
         WaitForRoundOpen();
         return game;

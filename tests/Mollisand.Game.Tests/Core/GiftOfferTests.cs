@@ -9,7 +9,7 @@ public sealed class GiftOfferTests
     [Fact]
     public void NewCharacterOfferStandsThreeRoundStartsThenMovesThreeLevelsOn()
     {
-        scene.With("PlayerLevel", 3);
+        scene.With(ProgressKeys.PlayerLevel, 3);
         var game = scene.StartReady();
         Assert.Equal((1, 3, 5), Offers());
 
@@ -25,7 +25,7 @@ public sealed class GiftOfferTests
     [Fact]
     public void PerfectHitOfferTakesOverWhenEveryCharacterIsOwned()
     {
-        scene.With("PlayerLevel", 5).With("Characters", "001,True;002,True;003,True");
+        scene.With(ProgressKeys.PlayerLevel, 5).With(ProgressKeys.Characters, "001,True;002,True;003,True");
         var game = scene.StartReady();
         Assert.Equal((1, 3, 5), Offers());
         game.StartGame();
@@ -36,7 +36,7 @@ public sealed class GiftOfferTests
     [Fact]
     public void OffersShareOneCounterAndTheNewCharacterComesFirst()
     {
-        scene.With("PlayerLevel", 5).With("GetNewGiftTipNum", 2);
+        scene.With(ProgressKeys.PlayerLevel, 5).With(ProgressKeys.GetNewGiftTipNum, 2);
         var game = scene.StartReady();
         Assert.Equal((0, 6, 5), Offers());
 
@@ -50,12 +50,12 @@ public sealed class GiftOfferTests
     [Fact]
     public void NoOfferBelowTheLevels()
     {
-        scene.With("PlayerLevel", 2);
+        scene.With(ProgressKeys.PlayerLevel, 2);
         var game = scene.StartReady();
         game.StartGame();
         Assert.Equal((0, 3, 5), Offers());
     }
 
     private (int shown, int newCharLevel, int perfectHitLevel) Offers() =>
-        (scene.store.GetInt("GetNewGiftTipNum"), GameManager.GetNewCharLevel, GameManager.GetPerfectHitLevel);
+        (scene.store.GetInt(ProgressKeys.GetNewGiftTipNum.key), GameManager.GetNewCharLevel, GameManager.GetPerfectHitLevel);
 }

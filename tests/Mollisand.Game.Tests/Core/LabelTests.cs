@@ -11,7 +11,7 @@ public sealed class LabelTests
     [Fact]
     public void LevelLabelShowsTheLevelAndPulsesOnlyOnALevelUp()
     {
-        scene.With("PlayerLevel", 4);
+        scene.With(ProgressKeys.PlayerLevel, 4);
         var game = scene.StartReady();
         var pulse = game.levelLabel!.GetComponent<TweenScale>()!;
         Assert.Equal("Lv.4", game.levelLabel.text);
@@ -29,7 +29,7 @@ public sealed class LabelTests
     [Fact]
     public void GoldLabelShowsTheCountAndPulsesWhenItChanges()
     {
-        scene.With("Gold", 1200);
+        scene.With(ProgressKeys.Gold, 1200);
         var game = scene.Start();
         var pulse = game.goldLabel!.GetComponent<TweenScale>()!;
         Assert.Equal("1200", game.goldLabel.text);

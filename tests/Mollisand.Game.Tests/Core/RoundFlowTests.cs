@@ -10,7 +10,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void TapPitchesOnlyOnceTheRoundIsOpenAndTheTutorialIsDone()
     {
-        scene.With("TutorialShow", 2);
+        scene.With(ProgressKeys.TutorialShow, 2);
         var game = scene.Start();
         scene.host.TapField();
         Assert.Equal(E_GameState.ReadyGame, game.mGameState);
@@ -19,7 +19,7 @@ public sealed class RoundFlowTests
         scene.host.TapField();
         Assert.Equal(E_GameState.ReadyGame, game.mGameState);
 
-        scene.store.SetInt("TutorialShow", 3);
+        scene.store.SetInt(ProgressKeys.TutorialShow.key, 3);
         scene.host.TapField();
         Assert.Equal(E_GameState.RunGame, game.mGameState);
         Assert.Equal(1, GameManager.GameTimes);
@@ -31,7 +31,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void TapBeforeTheFirstRoundOpensDoesNotPitch()
     {
-        scene.With("TutorialShow", 3);
+        scene.With(ProgressKeys.TutorialShow, 3);
         var game = scene.Start();
         scene.host.RunSeconds(0.3f);
         scene.host.TapField();
@@ -42,7 +42,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void EachPitchSpendsOneRoundOfTheVideoOffersAndOneGrantedPerfectPitch()
     {
-        scene.With("ShowAdsUpdateStrengthTime", 2).With("ShowAdsUpdateSpringTime", 1).With("GiftPerfectHitNum", 2);
+        scene.With(ProgressKeys.ShowAdsUpdateStrengthTime, 2).With(ProgressKeys.ShowAdsUpdateSpringTime, 1).With(ProgressKeys.GiftPerfectHitNum, 2);
         var game = scene.StartReady();
 
         PlayRound(game, 0);
@@ -66,7 +66,7 @@ public sealed class RoundFlowTests
     [InlineData(198, 198, 0, 198)]
     public void RoundReachingTargetsLevelsUpOncePerTargetAndNeverPastTheTop(int level, int targetRow, int extra, int expected)
     {
-        scene.With("PlayerLevel", level);
+        scene.With(ProgressKeys.PlayerLevel, level);
         var game = scene.StartReady();
         var target = GameManager.PlayerLevelConfig.bundles[targetRow].level_target;
 
@@ -75,7 +75,7 @@ public sealed class RoundFlowTests
         game.GameReset();
 
         Assert.Equal(expected, GameManager.PlayerLevel);
-        Assert.Equal(expected, scene.store.GetInt("PlayerLevel"));
+        Assert.Equal(expected, scene.store.GetInt(ProgressKeys.PlayerLevel.key));
         Assert.Equal(target + extra >= TargetOf(level) ? 0 : target + extra, game.score);
     }
 
@@ -100,7 +100,7 @@ public sealed class RoundFlowTests
     [Fact]
     public void FromLevel99EveryOneOfTheFiftyBatsIsOwned()
     {
-        scene.With("PlayerLevel", 99);
+        scene.With(ProgressKeys.PlayerLevel, 99);
         var game = scene.Start();
         Assert.Equal(50, game.GetUnlockBarNum());
         Assert.True(game.IsBarUnLockById("50"));
@@ -154,10 +154,10 @@ public sealed class RoundFlowTests
 
     private int[] Counters() =>
     [
-        scene.store.GetInt("ShowAdsUpdateStrengthTime"),
-        scene.store.GetInt("ShowAdsUpdateSpringTime"),
-        scene.store.GetInt("ShowAdsUpdateTimeEarnTime"),
-        scene.store.GetInt("GiftPerfectHitNum"),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateStrengthTime.key),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateSpringTime.key),
+        scene.store.GetInt(ProgressKeys.ShowAdsUpdateTimeEarnTime.key),
+        scene.store.GetInt(ProgressKeys.GiftPerfectHitNum.key),
     ];
 
     private static int TargetOf(int level) => GameManager.PlayerLevelConfig.bundles[level].level_target;

@@ -47,7 +47,7 @@ public sealed class SoundTests
     [Fact]
     public void StoredSoundOffKeepsAFreshStartSilent()
     {
-        scene.With("SoundOff", 1);
+        scene.With(ProgressKeys.SoundOff, 1);
         scene.Start();
         SoundManager.Instance!.PlaySoundByType(GameSoundType.HitBall);
 
@@ -84,7 +84,7 @@ public sealed class SoundTests
     [InlineData(0, 2, 0, 0)]
     public void VibrationTapsLightlyOrVibratesOnlyWhenSwitchedOn(int stored, int vibrate, int taps, int vibrations)
     {
-        scene.With("Vibrate", stored).Start();
+        scene.With(ProgressKeys.Vibrate, stored).Start();
         GameManager.HandheldVibrate(vibrate);
         var haptics = (FakeHaptics)PlatformServices.haptics;
         Assert.Equal(taps, haptics.lightImpacts);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Core;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Tests.Field;
@@ -119,7 +120,7 @@ public sealed class CameraAndArrowTests
     [Fact]
     public void InTheFirstTutorialStepTheArrowStandsAtFortyFiveDegrees()
     {
-        var scene = new FieldScene().With("TutorialShow", 1).Start();
+        var scene = new FieldScene().With(ProgressKeys.TutorialShow, 1).Start();
         scene.field.arrow.Reset();
         scene.host.RunSeconds(0.5f);
         Assert.Equal(0.383f, scene.field.arrow.Pitch(), 3);
@@ -128,7 +129,7 @@ public sealed class CameraAndArrowTests
     [Fact]
     public void TheTutorialsLockSwingsThenTurnsTheArrowToTheCentre()
     {
-        var scene = new FieldScene().With("TutorialShow", 2).Start();
+        var scene = new FieldScene().With(ProgressKeys.TutorialShow, 2).Start();
         var arrow = scene.field.arrow;
         arrow.Lock();
         scene.host.RunSeconds(1.1f);

@@ -48,7 +48,7 @@ public sealed class ContactTests
         var score = scene.game.score;
         var pickups = scene.field.bounce.anchorBounce!.childCount;
         scene.host.RunSeconds(3.5f);
-        var obstacle = new GameObject("rock") { tag = "Obstacle" };
+        var obstacle = new GameObject("rock") { tag = FieldTags.Obstacle };
         obstacle.transform.position = new Vector3(0, 0.5f, 43);
         obstacle.AddComponent<BoxCollider>().size = Vector3.One;
         FieldScene.Place(ball, new Vector3(0, 0.5f, 41), new Vector3(0, 0, 30));

@@ -26,16 +26,16 @@ public sealed class FieldScene
     public FieldScene(HeadlessHost host)
     {
         this.host = host;
-        With("TutorialShow", 3);
+        With(ProgressKeys.TutorialShow, 3);
     }
 
     public static KeyValueStore Store => KeyValueStore.current;
 
     public BaseBall? ball => game.mBaseBall;
 
-    public FieldScene With(string key, int value)
+    public FieldScene With(StoredInt key, int value)
     {
-        Store.SetInt(key, value);
+        Store.SetInt(key.key, value);
         Store.Save();
         return this;
     }

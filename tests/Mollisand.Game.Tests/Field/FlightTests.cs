@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Core;
 using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Tests.Field;
@@ -60,7 +61,7 @@ public sealed class FlightTests
     [Fact]
     public void OnlyTheFirstLandingIsBoosted()
     {
-        var scene = new FieldScene().With("SpringLevel", 150).Start();
+        var scene = new FieldScene().With(ProgressKeys.SpringLevel, 150).Start();
         var ball = scene.Strike();
         var spring = ball.springPowerThelevel;
         // Short of 30 m, where a ball standing still at the top of its bounce does not count as at rest.
@@ -148,7 +149,7 @@ public sealed class FlightTests
 
     private static BaseBall RollAt(int level, Vector3 at, float speed)
     {
-        var scene = new FieldScene().With("PlayerLevel", level).Start();
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, level).Start();
         var ball = scene.Strike();
         FieldScene.Place(ball, at, new Vector3(0, 0, speed));
         scene.host.Frame();

@@ -35,7 +35,7 @@ public sealed class PitchAndHitTests
     [InlineData(77, 140f)]
     public void BaseHitPowerByStrengthLevel(int strength, float basePower)
     {
-        var scene = new FieldScene().With("StrengthLevel", strength).With("PlayerLevel", 12).Start();
+        var scene = new FieldScene().With(ProgressKeys.StrengthLevel, strength).With(ProgressKeys.PlayerLevel, 12).Start();
         scene.host.TapField();
         scene.host.Frame();
         var b = GameManager.BallLeverConfig.bundles[strength - 1].level_addpower;
@@ -48,7 +48,7 @@ public sealed class PitchAndHitTests
     [InlineData(1)]
     public void TutorialRoundsHitWithNinetyButGravityFollowsStrength(int tutorial)
     {
-        var scene = new FieldScene().With("TutorialShow", tutorial).With("StrengthLevel", 20).Start();
+        var scene = new FieldScene().With(ProgressKeys.TutorialShow, tutorial).With(ProgressKeys.StrengthLevel, 20).Start();
         scene.game.PitchBall();
         scene.host.Frame();
         Assert.Equal(90f, scene.ball!.hitPowerTheLevel);
@@ -58,12 +58,12 @@ public sealed class PitchAndHitTests
     [Fact]
     public void GravityFollowsStrengthUpToFiftyThenTheHitPower()
     {
-        var at50 = new FieldScene().With("StrengthLevel", 50).Start();
+        var at50 = new FieldScene().With(ProgressKeys.StrengthLevel, 50).Start();
         at50.host.TapField();
         at50.host.Frame();
         Assert.Equal(-58.81f, Physics.gravity.Y, 3);
 
-        var at51 = new FieldScene().With("StrengthLevel", 51).Start();
+        var at51 = new FieldScene().With(ProgressKeys.StrengthLevel, 51).Start();
         at51.host.TapField();
         at51.host.Frame();
         Assert.Equal(-0.01f * at51.ball!.hitPowerTheLevel, Physics.gravity.Y, 3);
@@ -72,7 +72,7 @@ public sealed class PitchAndHitTests
     [Fact]
     public void BouncinessIsTheLevelsBouncePower()
     {
-        var scene = new FieldScene().With("SpringLevel", 120).Start();
+        var scene = new FieldScene().With(ProgressKeys.SpringLevel, 120).Start();
         scene.host.TapField();
         scene.host.Frame();
         var ball = scene.ball!;
@@ -152,7 +152,7 @@ public sealed class PitchAndHitTests
     [InlineData(5, true)]
     public void WindFollowsAPerfectHitFromStrengthFive(int strength, bool wind)
     {
-        var scene = new FieldScene().With("StrengthLevel", strength).Start();
+        var scene = new FieldScene().With(ProgressKeys.StrengthLevel, strength).Start();
         scene.AimAt(0);
         scene.host.TapField();
         scene.host.RunUntil(() => scene.ball!.mBallState == E_BallState.Hit, 5);
@@ -163,19 +163,19 @@ public sealed class PitchAndHitTests
     [Fact]
     public void TheFirstTutorialHitMovesTheTutorialOn()
     {
-        var scene = new FieldScene().With("TutorialShow", 0).Start();
+        var scene = new FieldScene().With(ProgressKeys.TutorialShow, 0).Start();
         scene.game.PitchBall();
         scene.host.RunUntil(() => scene.ball!.mBallState == E_BallState.Hit, 5);
-        Assert.Equal(1, FieldScene.Store.GetInt("TutorialShow", 0));
+        Assert.Equal(1, FieldScene.Store.GetInt(ProgressKeys.TutorialShow.key, 0));
     }
 
     [Fact]
     public void AGiftedPerfectHitPitchesAtZeroWhateverTheArrow()
     {
-        var scene = new FieldScene().With("GiftPerfectHitNum", 2).Start();
+        var scene = new FieldScene().With(ProgressKeys.GiftPerfectHitNum, 2).Start();
         scene.AimAt(0.3f);
         scene.host.TapField();
         Assert.Equal(0f, scene.ball!.fireAngle);
-        Assert.Equal(1, FieldScene.Store.GetInt("GiftPerfectHitNum", 0));
+        Assert.Equal(1, FieldScene.Store.GetInt(ProgressKeys.GiftPerfectHitNum.key, 0));
     }
 }

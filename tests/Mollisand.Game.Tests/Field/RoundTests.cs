@@ -54,7 +54,7 @@ public sealed class RoundTests
     [Fact]
     public void ALongHighFlightLaysTilesWithoutEndWhileThePoolsStayTheSameSize()
     {
-        var scene = new FieldScene().With("PlayerLevel", 150).With("StrengthLevel", 150).Start();
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, 150).With(ProgressKeys.StrengthLevel, 150).Start();
         var ball = scene.Strike(0);
         var pooler = scene.field.pooler;
         var sizes = new List<int>();

@@ -28,7 +28,7 @@ public sealed class TuningTests(ITestOutputHelper output)
     [Fact]
     public void AHighLevelFlightGoesThousandsOfMetresAndTheCameraClimbsWithIt()
     {
-        var scene = new FieldScene().With("PlayerLevel", 150).With("StrengthLevel", 150).With("SpringLevel", 150).Start();
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, 150).With(ProgressKeys.StrengthLevel, 150).With(ProgressKeys.SpringLevel, 150).Start();
         scene.AimAt(0.1f);
         scene.host.TapField();
         var ball = scene.ball!;
@@ -52,7 +52,7 @@ public sealed class TuningTests(ITestOutputHelper output)
 
     private RoundResult Round(int level, float angle)
     {
-        var scene = new FieldScene().With("PlayerLevel", level).With("StrengthLevel", level).With("SpringLevel", level).Start();
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, level).With(ProgressKeys.StrengthLevel, level).With(ProgressKeys.SpringLevel, level).Start();
         var result = scene.PlayRound(angle);
         output.WriteLine($"level {level} angle {angle}: {result.score} m in {result.seconds:F1} s, peak {result.ball.theMaxHeight:F0}");
         Assert.True(result.rested);

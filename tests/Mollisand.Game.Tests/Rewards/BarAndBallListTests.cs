@@ -41,7 +41,7 @@ public sealed class BarAndBallListTests
     [InlineData(6, 3, "04")]
     public void BatsOpenWithTheLevelAndTheNextOneCanBeHadByVideo(int level, int owned, string byVideo)
     {
-        scene.With("PlayerLevel", level).NoOffers();
+        scene.With(ProgressKeys.PlayerLevel, level).NoOffers();
         scene.StartReady().ShowCharacterPanel();
         for (var i = 0; i < 8; i++)
         {
@@ -58,7 +58,7 @@ public sealed class BarAndBallListTests
     [Fact]
     public void TheVideoButtonMovesOnAndTheWonBatWaitsToBeChosen()
     {
-        scene.With("PlayerLevel", 6).NoOffers();
+        scene.With(ProgressKeys.PlayerLevel, 6).NoOffers();
         var game = scene.StartReady();
         game.ShowCharacterPanel();
         var bat4 = panel.barChars[3];
@@ -84,7 +84,7 @@ public sealed class BarAndBallListTests
     [Fact]
     public void ALockedBatCannotBeChosenAndTheChosenOneGoesToTheBatterOnLeaving()
     {
-        var game = scene.With("PlayerLevel", 6).NoOffers().StartReady();
+        var game = scene.With(ProgressKeys.PlayerLevel, 6).NoOffers().StartReady();
         game.ShowCharacterPanel();
         scene.Click(panel.barChars[4].gameObject);
         Assert.Equal("01", GameManager.mCurrentBarId);
@@ -101,7 +101,7 @@ public sealed class BarAndBallListTests
     public void WithEveryBatOwnedNoEntryOffersAVideo()
     {
         var owned = string.Join(";", Enumerable.Range(1, RewardsScene.BarCount).Select(i => $"{i:D2},True"));
-        scene.With("Bars", owned).StartReady().ShowCharacterPanel();
+        scene.With(ProgressKeys.Bars, owned).StartReady().ShowCharacterPanel();
         Assert.DoesNotContain(panel.barChars, entry => entry.lockbuttonAds!.activeSelf || entry.lockLabel!.gameObject.activeSelf);
     }
 
@@ -125,7 +125,7 @@ public sealed class BarAndBallListTests
     [InlineData(19, false, 19)]
     public void ABallCostsExactlyItsPrice(int gold, bool bought, int goldAfter)
     {
-        var game = scene.With("Gold", gold).StartReady();
+        var game = scene.With(ProgressKeys.Gold, gold).StartReady();
         game.ShowCharacterPanel();
         scene.Click("CharacterTabBall");
         var ball = panel.ballChars[1];
@@ -148,7 +148,7 @@ public sealed class BarAndBallListTests
     [Fact]
     public void OpeningScrollsTheBatListToTheCurrentBatEveryTime()
     {
-        var game = scene.With("PlayerLevel", 10).NoOffers().With("CurrentBarId", "05").StartReady();
+        var game = scene.With(ProgressKeys.PlayerLevel, 10).NoOffers().With(ProgressKeys.CurrentBarId, "05").StartReady();
         var list = panel.barAnchor!;
         var start = list.localPosition.X;
         game.ShowCharacterPanel();

@@ -17,7 +17,7 @@ public sealed class CharacterPanelTests
     [Fact]
     public void OpeningCentresTheCurrentCharacterOnTheCollectionStage()
     {
-        scene.With("CurrentCharId", "003").With("Characters", "001,True;003,True");
+        scene.With(ProgressKeys.CurrentCharId, "003").With(ProgressKeys.Characters, "001,True;003,True");
         var game = scene.StartReady();
         game.ShowCharacterPanel();
         Assert.Equal(2, panel.indexSelect);
@@ -79,7 +79,7 @@ public sealed class CharacterPanelTests
     [Fact]
     public void WaitingTappingAndGlidingCostNoAllocationPerFrame()
     {
-        scene.With("Characters", "001,True;002,True;003,True").StartReady().ShowCharacterPanel();
+        scene.With(ProgressKeys.Characters, "001,True;002,True;003,True").StartReady().ShowCharacterPanel();
         MoveTo(1);
         var costs = new List<long>();
         for (var i = 0; i < 4; i++)
@@ -144,7 +144,7 @@ public sealed class CharacterPanelTests
     [InlineData(499, false, 499)]
     public void ACharacterCostsExactlyItsPriceInGold(int gold, bool bought, int goldAfter)
     {
-        var game = scene.With("Gold", gold).StartReady();
+        var game = scene.With(ProgressKeys.Gold, gold).StartReady();
         game.ShowCharacterPanel();
         MoveTo(1);
         Assert.True(panel.playerLockAnchor!.activeSelf);
@@ -163,7 +163,7 @@ public sealed class CharacterPanelTests
     [Fact]
     public void ChoosingAnOwnedCharacterRebuildsTheBatterAndLeaves()
     {
-        var game = scene.With("Characters", "001,True;002,True").StartReady();
+        var game = scene.With(ProgressKeys.Characters, "001,True;002,True").StartReady();
         game.ShowCharacterPanel();
         MoveTo(1);
         scene.Click("CharacterChoose");
@@ -176,7 +176,7 @@ public sealed class CharacterPanelTests
     [Fact]
     public void NoGoldBuysTheGiftCharacterItLeadsToTheGiftPackage()
     {
-        var game = scene.With("Gold", 100000).StartReady();
+        var game = scene.With(ProgressKeys.Gold, 100000).StartReady();
         scene.Click("btnBall");
         Assert.True(RewardsScene.Shows(panel));
         Assert.False(RewardsScene.Shows(scene.screens.gamePanel));

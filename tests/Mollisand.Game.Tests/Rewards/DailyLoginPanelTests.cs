@@ -18,7 +18,7 @@ public sealed class DailyLoginPanelTests
     [InlineData(7, 0, 1, 300)]
     public void TheCalendarMarksTakenDaysOffersTodayAndStoresTheDayTaken(int stored, int today, int storedAfter, int doubled)
     {
-        scene.With("TutorialShow", 3).With("GetDailyGiftNum", stored).Start();
+        scene.With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.GetDailyGiftNum, stored).Start();
         Assert.True(RewardsScene.Shows(panel));
         for (var i = 0; i < 7; i++)
         {
@@ -32,8 +32,8 @@ public sealed class DailyLoginPanelTests
         Assert.Equal(panel.DailyButtonGetIcons[today].transform.position, panel.getDayEffect!.transform.position);
 
         scene.Click("DailyDay" + (today + 1));
-        Assert.Equal(storedAfter, scene.store.GetInt("GetDailyGiftNum"));
-        Assert.Equal(GameManager.GiftDayText(scene.LocalNow.Date), scene.store.GetString("GetDailyGiftDay"));
+        Assert.Equal(storedAfter, scene.store.GetInt(ProgressKeys.GetDailyGiftNum.key));
+        Assert.Equal(GameManager.GiftDayText(scene.LocalNow.Date), scene.store.GetString(ProgressKeys.GetDailyGiftDay.key));
         Assert.False(RewardsScene.Shows(panel));
         Assert.False(scene.store.unsaved);
     }
@@ -45,7 +45,7 @@ public sealed class DailyLoginPanelTests
     [InlineData(0, false, 150, 0)]
     public void SmallGiftsAreDiamondsAndTheVideoDoublesThem(int stored, bool doubled, int coins, int gold)
     {
-        scene.With("TutorialShow", 3).With("GetDailyGiftNum", stored).Start();
+        scene.With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.GetDailyGiftNum, stored).Start();
         if (doubled)
         {
             scene.Click("DailyDouble");
@@ -56,14 +56,14 @@ public sealed class DailyLoginPanelTests
             scene.Click("DailyDay" + (stored + 1));
         }
         Assert.Equal((coins, gold), (GameManager.Coin, GameManager.Gold));
-        Assert.Equal(stored + 1, scene.store.GetInt("GetDailyGiftNum"));
+        Assert.Equal(stored + 1, scene.store.GetInt(ProgressKeys.GetDailyGiftNum.key));
         Assert.Equal(1, scene.audio.CountOf("CollectCoin"));
     }
 
     [Fact]
     public void OtherDaysAndTheWaitingVideoButtonTakeNothing()
     {
-        scene.NoVideo().With("TutorialShow", 3).With("GetDailyGiftNum", 2).Start();
+        scene.NoVideo().With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.GetDailyGiftNum, 2).Start();
         scene.Click("DailyDay1");
         scene.Click("DailyDay5");
         scene.Click("DailyDouble");
@@ -71,7 +71,7 @@ public sealed class DailyLoginPanelTests
         Assert.True(RewardsScene.Shows(panel));
         Assert.Equal("d4_small", panel.coinDoubleBtnSprite!.spriteName);
         Assert.False(panel.adsBtnEffect!.activeSelf);
-        Assert.Equal((0, 0, 2), (GameManager.Coin, GameManager.Gold, scene.store.GetInt("GetDailyGiftNum")));
+        Assert.Equal((0, 0, 2), (GameManager.Coin, GameManager.Gold, scene.store.GetInt(ProgressKeys.GetDailyGiftNum.key)));
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class DailyLoginPanelTests
     {
         scene.Returning(TimeSpan.FromMinutes(45));
         var yesterday = GameManager.GiftDayText(scene.LocalNow.Date.AddDays(-1));
-        scene.With("GetDailyGiftDay", yesterday).With("GetDailyGiftNum", 4).Start();
+        scene.With(ProgressKeys.GetDailyGiftDay, yesterday).With(ProgressKeys.GetDailyGiftNum, 4).Start();
         Assert.True(RewardsScene.Shows(panel));
         Assert.False(RewardsScene.Shows(scene.panels.timeEarnPanel));
 
         scene.Click("DailyClose");
         Assert.False(RewardsScene.Shows(panel));
-        Assert.Equal((4, yesterday), (scene.store.GetInt("GetDailyGiftNum"), scene.store.GetString("GetDailyGiftDay")));
+        Assert.Equal((4, yesterday), (scene.store.GetInt(ProgressKeys.GetDailyGiftNum.key), scene.store.GetString(ProgressKeys.GetDailyGiftDay.key)));
         Assert.True(RewardsScene.Shows(scene.panels.timeEarnPanel));
         Assert.Equal("you were away for 0.75h", scene.panels.timeEarnPanel.timeLabel!.text);
     }
@@ -105,11 +105,11 @@ public sealed class DailyLoginPanelTests
     [Fact]
     public void NoRoundStartOfferWhileTheCalendarIsOpen()
     {
-        scene.With("TutorialShow", 3).With("PlayerLevel", 5).Start();
+        scene.With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.PlayerLevel, 5).Start();
         scene.host.RunSeconds(0.6f);
         Assert.True(RewardsScene.Shows(panel));
         Assert.False(RewardsScene.Shows(scene.panels.giftNewCharPanel));
         Assert.False(RewardsScene.Shows(scene.panels.giftPerfectHitPanel));
-        Assert.Equal(0, scene.store.GetInt("GetNewGiftTipNum"));
+        Assert.Equal(0, scene.store.GetInt(ProgressKeys.GetNewGiftTipNum.key));
     }
 }

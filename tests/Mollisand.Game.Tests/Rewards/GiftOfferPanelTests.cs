@@ -26,13 +26,13 @@ public sealed class GiftOfferPanelTests
         scene.video.RaiseClosed();
         scene.host.RunSeconds(0.3f);
         Assert.True(RewardsScene.Shows(panel));
-        Assert.Equal(1, scene.store.GetInt("GiftPackageNum_2", 1));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.GiftPackageNum.key, 1));
 
         scene.video.isLoaded = true;
         scene.Click("GiftPackageVideo");
         scene.WatchVideo();
         Assert.True(RewardsScene.Shows(panel));
-        Assert.Equal(0, scene.store.GetInt("GiftPackageNum_2", 1));
+        Assert.Equal(0, scene.store.GetInt(ProgressKeys.GiftPackageNum.key, 1));
         Assert.False(panel.adsButtonPre.activeSelf);
         Assert.True(panel.adsButtonEnd.activeSelf);
         Assert.Equal("d1_small", panel.adsButtonSprite.spriteName);
@@ -43,7 +43,7 @@ public sealed class GiftOfferPanelTests
         Assert.False(scene.screens.gamePanel.buttonGift!.activeSelf);
         Assert.True(game.IsBarUnLockById("52"));
         Assert.Equal("52", GameManager.mCurrentBarId);
-        Assert.Equal(1, scene.store.GetInt("HasGetEventGift_2"));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.HasGetEventGift.key));
         Assert.Equal("Bar52", game.mPlayer!.barAnchor!.GetChild(0).name);
         Assert.False(scene.store.unsaved);
     }
@@ -90,7 +90,7 @@ public sealed class GiftOfferPanelTests
     [Fact]
     public void TheStoreLinkPaysNothingWhenTheMainScreensLinkAlreadyPaid()
     {
-        scene.With("OpenURLGetGold", 1).StartReady();
+        scene.With(ProgressKeys.OpenURLGetGold, 1).StartReady();
         scene.panels.giftPackagePanel.Show();
         Assert.True(scene.panels.giftPackagePanel.downloadEnd!.activeSelf);
         scene.Click("GiftPackageLinkEnd");
@@ -101,7 +101,7 @@ public sealed class GiftOfferPanelTests
     [Fact]
     public void NewCharacterTakenOnItsThirdShowingRaisesItsLevelTwice()
     {
-        scene.With("PlayerLevel", 3);
+        scene.With(ProgressKeys.PlayerLevel, 3);
         var game = scene.StartReady();
         var panel = scene.panels.giftNewCharPanel;
         Assert.True(RewardsScene.Shows(panel));
@@ -126,7 +126,7 @@ public sealed class GiftOfferPanelTests
     [Fact]
     public void WithBothOffersDueOnlyTheNewCharacterShows()
     {
-        scene.With("PlayerLevel", 5).StartReady();
+        scene.With(ProgressKeys.PlayerLevel, 5).StartReady();
         Assert.True(RewardsScene.Shows(scene.panels.giftNewCharPanel));
         Assert.False(RewardsScene.Shows(scene.panels.giftPerfectHitPanel));
         Assert.Equal(1, GameManager.GetNewGiftTipNum);
@@ -135,7 +135,7 @@ public sealed class GiftOfferPanelTests
     [Fact]
     public void ThreePerfectPitchesThenTheArrowAgain()
     {
-        scene.With("PlayerLevel", 5).With("Characters", AllCharactersOwned);
+        scene.With(ProgressKeys.PlayerLevel, 5).With(ProgressKeys.Characters, AllCharactersOwned);
         var game = scene.StartReady();
         var panel = scene.panels.giftPerfectHitPanel;
         Assert.True(RewardsScene.Shows(panel));

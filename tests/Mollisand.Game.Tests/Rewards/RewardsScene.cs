@@ -60,16 +60,16 @@ public sealed class RewardsScene
 
     public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(clock.utcNow, clock.zone);
 
-    public RewardsScene With(string key, int value)
+    public RewardsScene With(StoredInt key, int value)
     {
-        store.SetInt(key, value);
+        store.SetInt(key.key, value);
         store.Save();
         return this;
     }
 
-    public RewardsScene With(string key, string value)
+    public RewardsScene With(StoredText key, string value)
     {
-        store.SetString(key, value);
+        store.SetString(key.key, value);
         store.Save();
         return this;
     }
@@ -77,13 +77,13 @@ public sealed class RewardsScene
     /// <summary>A player who finished the tutorial, took today's gift, and was last seen <paramref name="away"/> ago.</summary>
     public RewardsScene Returning(TimeSpan away)
     {
-        With("TutorialShow", 3);
-        With("LastFreeSpinDate", (clock.utcNow - away).ToFileTimeUtc().ToString(CultureInfo.InvariantCulture));
-        return With("GetDailyGiftDay", GameManager.GiftDayText(LocalNow.Date));
+        With(ProgressKeys.TutorialShow, 3);
+        With(ProgressKeys.LastFreeSpinDate, (clock.utcNow - away).ToFileTimeUtc().ToString(CultureInfo.InvariantCulture));
+        return With(ProgressKeys.GetDailyGiftDay, GameManager.GiftDayText(LocalNow.Date));
     }
 
     /// <summary>Keeps the round-start gift offers away, for a player of a high level.</summary>
-    public RewardsScene NoOffers() => With("GetNewCharLevel", 1000).With("GetPerfectHitLevel", 1000);
+    public RewardsScene NoOffers() => With(ProgressKeys.GetNewCharLevel, 1000).With(ProgressKeys.GetPerfectHitLevel, 1000);
 
     /// <summary>Builds the scene and runs its first frame (the scene start, which may open a panel).</summary>
     public GameManager Start()
@@ -106,7 +106,7 @@ public sealed class RewardsScene
     /// <summary>Starts a returning player with nothing to greet them, and lets the first round open.</summary>
     public GameManager StartReady()
     {
-        if (!store.HasKey("TutorialShow"))
+        if (!store.HasKey(ProgressKeys.TutorialShow.key))
         {
             Returning(TimeSpan.Zero);
         }

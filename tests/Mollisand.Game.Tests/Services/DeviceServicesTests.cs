@@ -40,7 +40,7 @@ public sealed class DeviceServicesTests
             game.clock.Advance(TimeSpan.FromSeconds(2));
         }
 
-        var ids = KeyValueStore.current.GetString("SupportTicketIDs", "").Split(',');
+        var ids = KeyValueStore.current.GetString(ProgressKeys.SupportTicketIDs.key, "").Split(',');
         Assert.Equal(3, ids.Length);
         Assert.Equal(3, ids.Distinct().Count());
         Assert.All(ids, id => Assert.Matches("^[QWRTYPSDFGHJKLZXVCBNM2-9]{5}-[QWRTYPSDFGHJKLZXVCBNM2-9]{5}-[QWRTYPSDFGHJKLZXVCBNM2-9]{5}$", id));

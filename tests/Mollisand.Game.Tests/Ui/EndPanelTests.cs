@@ -11,7 +11,7 @@ public sealed class EndPanelTests
     [InlineData(4, 85, 34)]
     public void PayoutFollowsTheLevelsRowsWithTheBeginnersBonusUpToLevelThree(int level, int score, int payout)
     {
-        var scene = new ScreensScene().With("PlayerLevel", level).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.PlayerLevel, level).StartReady();
 
         scene.PlayRoundTo(score);
 
@@ -45,7 +45,7 @@ public sealed class EndPanelTests
     [InlineData(250, 38)]
     public void TutorialsFirstRoundBringsThePurseTo200(int coins, int payout)
     {
-        var scene = new ScreensScene().With("Coin", coins).Start();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, coins).Start();
         scene.host.RunSeconds(0.6f);
         scene.Click("ButtonTutorial");
 
@@ -91,7 +91,7 @@ public sealed class EndPanelTests
     [Fact]
     public void WatchedVideoPaysTheMultipliedAmountInPlaceOfThePlainOne()
     {
-        var scene = new ScreensScene().With("HighScore", 100).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 100).StartReady();
         scene.PlayRoundTo(50);
         var type = scene.ui.endPanel.coinType;
         Assert.Equal(type == 4 ? "d7_small" : GamePanel.Affordable, scene.ui.endPanel.coinDoubleBtnSprite!.spriteName);
@@ -124,7 +124,7 @@ public sealed class EndPanelTests
     [Fact]
     public void VideoButtonLightsUpOnceAVideoHasLoaded()
     {
-        var scene = new ScreensScene().WithoutVideo().With("HighScore", 100).StartReady();
+        var scene = new ScreensScene().WithoutVideo().With(ProgressKeys.HighScore, 100).StartReady();
         scene.PlayRoundTo(50);
         var sprite = scene.ui.endPanel.coinDoubleBtnSprite!;
         Assert.Equal(GamePanel.Unavailable, sprite.spriteName);
@@ -174,7 +174,7 @@ public sealed class EndPanelTests
     [InlineData(215, 3, "in 101 m.")]
     public void RivalShownIsTheFirstNotPassedButNeverTheFirstOfAll(int highScore, int shown, string meter)
     {
-        var scene = new ScreensScene().With("HighScore", highScore).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, highScore).StartReady();
         var panel = scene.ui.endPanel;
 
         scene.PlayRoundTo(0);
@@ -187,7 +187,7 @@ public sealed class EndPanelTests
     [Fact]
     public void AHighScoreAboveEveryRivalIsTheGod()
     {
-        var scene = new ScreensScene().With("HighScore", 10 + 34 * 102 + 1).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 10 + 34 * 102 + 1).StartReady();
 
         scene.PlayRoundTo(0);
 

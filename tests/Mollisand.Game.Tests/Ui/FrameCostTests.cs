@@ -1,3 +1,4 @@
+using Mollisand.Game.Core;
 namespace Mollisand.Game.Tests.Ui;
 
 public sealed class FrameCostTests
@@ -5,7 +6,7 @@ public sealed class FrameCostTests
     [Fact]
     public void LiveDistanceCostsNoAllocationOnceEachDistanceWasShown()
     {
-        var scene = new ScreensScene().With("HighScore", 400).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 400).StartReady();
         scene.host.TapField();
         Fly(scene);
 

@@ -17,7 +17,7 @@ public sealed class MainScreenTests
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
         try
         {
-            var scene = new ScreensScene().With("Coin", coins).StartReady();
+            var scene = new ScreensScene().With(ProgressKeys.Coin, coins).StartReady();
 
             Assert.Equal(shown, ScreensScene.Text("coinLabel"));
         }
@@ -32,7 +32,7 @@ public sealed class MainScreenTests
     {
         var rows = GameConfig.Load().ballLevelConfig.bundles;
         var level = rows.FindIndex(row => row.level_coincost >= 1000) + 1;
-        var scene = new ScreensScene().With("Coin", 1500).With("StrengthLevel", level).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 1500).With(ProgressKeys.StrengthLevel, level).StartReady();
 
         Assert.Equal("$" + rows[level - 1].level_coincost, scene.screen.strengthLabelCost!.text);
         Assert.Equal("$1,500", ScreensScene.Text("coinLabel"));
@@ -51,7 +51,7 @@ public sealed class MainScreenTests
     [Fact]
     public void HighScoreBeyondTheTargetSitsAtTheEndOfTheBar()
     {
-        var scene = new ScreensScene().With("HighScore", 5000).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 5000).StartReady();
 
         Assert.True(ScreensScene.Showing("highScoreTag"));
         Assert.Equal(GamePanel.BarLength, scene.screen.highScoreTag!.transform.localPosition.X);
@@ -63,7 +63,7 @@ public sealed class MainScreenTests
     public void LiveMarkerWithin60UnitsDimsTheHighScoreMarkerForGood()
     {
         // Level 1's target is 180 m, so 90 m sits at 130 of the bar's 260 units; dimming starts above 70 units, 48.5 m.
-        var scene = new ScreensScene().With("HighScore", 90).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 90).StartReady();
         var marker = scene.screen.highScoreTag!.GetComponent<UIPanel>()!;
         Assert.Equal(130f, scene.screen.highScoreTag.transform.localPosition.X, 3);
 
@@ -85,7 +85,7 @@ public sealed class MainScreenTests
     [Fact]
     public void RoundEndingExactlyOnTheHighScoreIsNoNewHighScore()
     {
-        var scene = new ScreensScene().With("HighScore", 80).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 80).StartReady();
 
         scene.PlayRoundTo(80);
 
@@ -103,7 +103,7 @@ public sealed class MainScreenTests
     [Fact]
     public void NewHighScoreShowsTheTopTagAtOnceTheLineLaterAndOffersSixTimes()
     {
-        var scene = new ScreensScene().With("HighScore", 80).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HighScore, 80).StartReady();
         scene.host.TapField();
         scene.FlyTo(81);
 
@@ -160,15 +160,15 @@ public sealed class MainScreenTests
     [Fact]
     public void LevelBadgeOpensTheLevelCardWithTheBonusesOfTheLevelsRow()
     {
-        var scene = new ScreensScene().With("PlayerLevel", 4).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.PlayerLevel, 4).StartReady();
         var row = GameManager.PlayerLevelConfig.bundles[3];
 
         scene.Click("ButtonLevelInfo");
 
         Assert.True(ScreensScene.Showing("LevelInfoPanel"));
         Assert.Equal("4", ScreensScene.Text("lvLabel"));
-        Assert.Equal("+" + GamePanel.PercentText(row.level_addpower) + "% Strength", ScreensScene.Text("lvLabelPre"));
-        Assert.Equal("+" + GamePanel.PercentText(row.level_addcoin) + "% Coin", ScreensScene.Text("lvLabelCurrent"));
+        Assert.Equal("+" + TextFormats.PercentText(row.level_addpower) + "% Strength", ScreensScene.Text("lvLabelPre"));
+        Assert.Equal("+" + TextFormats.PercentText(row.level_addcoin) + "% Coin", ScreensScene.Text("lvLabelCurrent"));
         scene.Click("LevelInfoClose");
         Assert.False(ScreensScene.Showing("LevelInfoPanel"));
     }
@@ -207,7 +207,7 @@ public sealed class MainScreenTests
     [Fact]
     public void CollectionButtonClearsTheNewItemBadgeAndGivesWayToTheCollection()
     {
-        var scene = new ScreensScene().With("HasNewCharTip", 1).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.HasNewCharTip, 1).StartReady();
         Assert.True(ScreensScene.Showing("ballTanIconTag"));
 
         scene.Click("btnBall");

@@ -38,7 +38,7 @@ public sealed class ScreensScene
         KeyValueStore.current = store;
         ((FakeUnbiasedClock)PlatformServices.clock).now = Today;
         GameManager.localTimeZone = TimeZoneInfo.Utc;
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Today.Date));
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(Today.Date));
         store.Save();
     }
 
@@ -64,7 +64,7 @@ public sealed class ScreensScene
     /// <summary>Today's daily gift is still to be taken, and the calendar is there to offer it (bare of widgets).</summary>
     public ScreensScene WithDailyGiftDue()
     {
-        store.SetString("GetDailyGiftDay", GameManager.GiftDayText(Today.Date.AddDays(-1)));
+        store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(Today.Date.AddDays(-1)));
         store.Save();
         dailyGiftPanel = true;
         return this;
@@ -77,9 +77,9 @@ public sealed class ScreensScene
         host.RunSeconds(0.5f);
     }
 
-    public ScreensScene With(string key, int value)
+    public ScreensScene With(StoredInt key, int value)
     {
-        store.SetInt(key, value);
+        store.SetInt(key.key, value);
         store.Save();
         return this;
     }
@@ -95,7 +95,7 @@ public sealed class ScreensScene
     /// <summary>Start with the tutorial over, and wait for the first round to open.</summary>
     public ScreensScene StartReady(bool withField = false)
     {
-        With("TutorialShow", 3);
+        With(ProgressKeys.TutorialShow, 3);
         Start(withField);
         host.RunSeconds(withField ? 1.2f : 0.6f);
         return this;

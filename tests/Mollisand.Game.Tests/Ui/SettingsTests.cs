@@ -22,7 +22,7 @@ public sealed class SettingsTests
         scene.Click("ButtonSound");
 
         Assert.Equal("jy", scene.screen.SoundIcon.spriteName);
-        Assert.Equal(1, scene.store.GetInt("SoundOff", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.SoundOff.key, 0));
         Assert.Equal(0f, AudioListener.volume);
 
         var again = new ScreensScene(scene.store).StartReady();
@@ -45,7 +45,7 @@ public sealed class SettingsTests
         scene.Click("ButtonVibrate");
 
         Assert.Equal("ls", scene.screen.VibrateIcon.spriteName);
-        Assert.Equal(0, scene.store.GetInt("Vibrate", 1));
+        Assert.Equal(0, scene.store.GetInt(ProgressKeys.Vibrate.key, 1));
         Assert.False(GameManager.Vibrate);
         scene.Click("ButtonCloseSetting");
         Assert.True(ScreensScene.Showing("anchorGame"));
@@ -74,7 +74,7 @@ public sealed class SettingsTests
         Assert.True(ScreensScene.Showing("buttonFBPre"));
         scene.Click("buttonFBPre");
         Assert.True(ScreensScene.Showing("buttonFBGetDiamondEnd"));
-        Assert.Equal(1, scene.store.GetInt("ZanFaceBook", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.ZanFaceBook.key, 0));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class SettingsTests
 
         var mail = Assert.Single(((FakeMailComposer)PlatformServices.mail).composed);
         Assert.Contains("Mollisand Support Ticket: ", mail.subject, StringComparison.Ordinal);
-        Assert.Single(scene.store.GetString("SupportTicketIDs", "").Split(','));
+        Assert.Single(scene.store.GetString(ProgressKeys.SupportTicketIDs.key, "").Split(','));
         Assert.Equal(GameSettings.current.storePageUrl, Assert.Single(scene.browser.opened).ToString().TrimEnd('/'));
     }
 
@@ -163,7 +163,7 @@ public sealed class SettingsTests
 
         Assert.Equal(50, GameManager.Gold);
         Assert.Equal(2, scene.browser.opened.Count);
-        Assert.Equal(1, scene.store.GetInt("OpenURLGetGold", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.OpenURLGetGold.key, 0));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class SkillUpgradeTests
     [InlineData(-1, false)]
     public void CoinsEqualToThePriceBuyTheLevelOneLessPlaysTheWrongSound(int offset, bool bought)
     {
-        var scene = new ScreensScene().With("Coin", FirstPrice + offset).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, FirstPrice + offset).StartReady();
         Assert.Equal(bought ? GamePanel.Affordable : GamePanel.Unavailable, scene.screen.strengthBtnBg!.spriteName);
 
         scene.Click("strengthBtn");
@@ -30,7 +30,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void TabsShowTheirSkillAndBuyIt()
     {
-        var scene = new ScreensScene().With("Coin", 10000).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 10000).StartReady();
         Assert.True(ScreensScene.Showing("btnStrengthAfter"));
         Assert.Equal("balls are hit 0% harder", ScreensScene.Text("strengthLabelLVInfo"));
 
@@ -59,7 +59,7 @@ public sealed class SkillUpgradeTests
     [InlineData(3, 3, false)]
     public void HandPointsAtAnAffordableSkillOnlyEarlyInTheGame(int tutorialStep, int followed, bool hand)
     {
-        var scene = new ScreensScene().WithoutVideo().With("Coin", FirstPrice).With("Tutorial_ButtonUpgradeSkill", followed).With("TutorialShow", tutorialStep);
+        var scene = new ScreensScene().WithoutVideo().With(ProgressKeys.Coin, FirstPrice).With(ProgressKeys.TutorialButtonUpgradeSkill, followed).With(ProgressKeys.TutorialShow, tutorialStep);
         scene.Start();
         scene.host.RunSeconds(0.6f);
 
@@ -69,7 +69,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void ThePurchasesThatFollowTheHintAreCountedToThree()
     {
-        var scene = new ScreensScene().WithoutVideo().With("Coin", 100000).StartReady();
+        var scene = new ScreensScene().WithoutVideo().With(ProgressKeys.Coin, 100000).StartReady();
 
         for (var i = 0; i < 5; i++)
         {
@@ -77,18 +77,18 @@ public sealed class SkillUpgradeTests
         }
 
         Assert.Equal(6, GameManager.StrengthLevel);
-        Assert.Equal(3, scene.store.GetInt("Tutorial_ButtonUpgradeSkill", 0));
+        Assert.Equal(3, scene.store.GetInt(ProgressKeys.TutorialButtonUpgradeSkill.key, 0));
     }
 
     [Fact]
     public void ReachingLevelThreeArmsTheFreeOfferButWithoutAVideoTheBuyButtonStays()
     {
-        var scene = new ScreensScene().WithoutVideo().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        var scene = new ScreensScene().WithoutVideo().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 2).StartReady();
 
         scene.Click("strengthBtn");
 
-        Assert.Equal(2, scene.store.GetInt("ShowAdsUpdateStrengthTime", 0));
-        Assert.Equal(6, scene.store.GetInt("AdsUpdateStrengthLevel", 0));
+        Assert.Equal(2, scene.store.GetInt(ProgressKeys.ShowAdsUpdateStrengthTime.key, 0));
+        Assert.Equal(6, scene.store.GetInt(ProgressKeys.AdsUpdateStrengthLevel.key, 0));
         Assert.True(ScreensScene.Showing("strengthBtn"));
         Assert.False(ScreensScene.Showing("strengthAdsBtn"));
         Assert.False(ScreensScene.Showing("btnStrengthTanIcon"));
@@ -97,7 +97,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void WithAVideoTheArmedOfferReplacesTheBuyButtonAtOnce()
     {
-        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 2).StartReady();
 
         scene.Click("strengthBtn");
 
@@ -111,7 +111,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void OfferSurvivesTwoPitchesAndIsWithdrawnAtTheThird()
     {
-        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 2).StartReady();
         scene.Click("strengthBtn");
 
         for (var round = 1; round <= 2; round++)
@@ -121,7 +121,7 @@ public sealed class SkillUpgradeTests
             scene.Collect();
             Assert.True(ScreensScene.Showing("strengthAdsBtn"), $"offered after round {round}");
         }
-        Assert.Equal(0, scene.store.GetInt("ShowAdsUpdateStrengthTime", -1));
+        Assert.Equal(0, scene.store.GetInt(ProgressKeys.ShowAdsUpdateStrengthTime.key, -1));
 
         scene.host.TapField();
         Assert.False(scene.screen.strengthAdsBtn!.activeSelf);
@@ -131,7 +131,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void WatchedFreeUpgradeRaisesTheSkillOfTheSelectedTab()
     {
-        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 2).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 2).StartReady();
         scene.Click("strengthBtn");
         scene.Click("strengthAdsBtn");
         scene.Click("btnSpringIcon");
@@ -147,7 +147,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void AllSkillsAtTheTopRefuseTheFreeUpgradeVideo()
     {
-        var scene = new ScreensScene().With("StrengthLevel", 198).With("SpringLevel", 198).With("TimeEarnLevel", 198).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.StrengthLevel, 198).With(ProgressKeys.SpringLevel, 198).With(ProgressKeys.TimeEarnLevel, 198).StartReady();
 
         scene.screen.ButtonAdsUpgradeAdd();
 
@@ -157,7 +157,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void SkillAtTheTopHasNoBuyButton()
     {
-        var scene = new ScreensScene().With("Coin", 100000).With("StrengthLevel", 198).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 198).StartReady();
 
         Assert.False(ScreensScene.Showing("strengthBtn"));
         Assert.Equal("Strength(Lv.198)", ScreensScene.Text("strengthLabelLV"));
@@ -168,7 +168,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void FreeUpgradeForASkillAtTheTopGoesToTheNextSkillBelowIt()
     {
-        var scene = new ScreensScene().With("StrengthLevel", 198).With("SpringLevel", 198).With("TimeEarnLevel", 7).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.StrengthLevel, 198).With(ProgressKeys.SpringLevel, 198).With(ProgressKeys.TimeEarnLevel, 7).StartReady();
 
         scene.screen.PlayAdsSuccess();
 
@@ -181,7 +181,7 @@ public sealed class SkillUpgradeTests
     [Fact]
     public void FreeUpgradeWithEverySkillAtTheTopChangesNothing()
     {
-        var scene = new ScreensScene().With("StrengthLevel", 198).With("SpringLevel", 198).With("TimeEarnLevel", 198).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.StrengthLevel, 198).With(ProgressKeys.SpringLevel, 198).With(ProgressKeys.TimeEarnLevel, 198).StartReady();
 
         scene.screen.PlayAdsSuccess();
 

@@ -17,7 +17,7 @@ public sealed class TutorialTests
         // ends of the swing).
         AimAt(scene, 0f);
         scene.Click("ButtonTutorial");
-        Assert.Equal(1, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
         Assert.False(ScreensScene.Showing("TutorialPanel"));
         PlayOut(scene);
         Assert.True(ScreensScene.Showing("EndPanel"));
@@ -34,7 +34,7 @@ public sealed class TutorialTests
         scene.host.RunSeconds(1.3f);
         Assert.True(ScreensScene.Showing("tutorialStep2"));
         scene.Click("ButtonTutorial");
-        Assert.Equal(3, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(3, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
         Assert.Contains("TutorialOver", scene.analytics.events);
         PlayOut(scene);
@@ -50,7 +50,7 @@ public sealed class TutorialTests
     [Fact]
     public void ATapWithinTheLockAfterTheUpgradeDoesNothing()
     {
-        var scene = new ScreensScene().With("TutorialShow", 1).With("Coin", 500).Start();
+        var scene = new ScreensScene().With(ProgressKeys.TutorialShow, 1).With(ProgressKeys.Coin, 500).Start();
         scene.host.RunSeconds(0.6f);
         Assert.True(ScreensScene.Showing("tutorialStep1"));
 
@@ -58,14 +58,14 @@ public sealed class TutorialTests
         scene.host.RunSeconds(1.0f);
         scene.Click("ButtonTutorial");
 
-        Assert.Equal(2, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(2, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
         Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
         Assert.False(ScreensScene.Showing("tutorialStep2"));
 
         scene.host.RunSeconds(0.2f);
         Assert.True(ScreensScene.Showing("tutorialStep2"));
         scene.Click("ButtonTutorial");
-        Assert.Equal(3, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(3, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
     }
 
@@ -74,7 +74,7 @@ public sealed class TutorialTests
     [InlineData(120, 200)]
     public void UpgradeStepTopsThePurseUpTo200(int coins, int after)
     {
-        var scene = new ScreensScene().With("TutorialShow", 1).With("Coin", coins).Start();
+        var scene = new ScreensScene().With(ProgressKeys.TutorialShow, 1).With(ProgressKeys.Coin, coins).Start();
 
         Assert.True(ScreensScene.Showing("tutorialStep1"));
         Assert.Equal(after, GameManager.Coin);
@@ -88,7 +88,7 @@ public sealed class TutorialTests
 
         scene.host.TapField();
 
-        Assert.Equal(1, scene.store.GetInt("TutorialShow", 0));
+        Assert.Equal(1, scene.store.GetInt(ProgressKeys.TutorialShow.key, 0));
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
         Assert.Equal(1, GameManager.GameTimes);
     }

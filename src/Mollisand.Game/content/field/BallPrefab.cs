@@ -18,7 +18,7 @@ public static class BallPrefab
 
     private static GameObject Build()
     {
-        var root = new GameObject("BaseBall") { tag = "Baseball" };
+        var root = new GameObject("BaseBall") { tag = FieldTags.Baseball };
         var sphere = root.AddComponent<SphereCollider>();
         sphere.radius = FieldTuning.BallRadius;
         var material = sphere.material;

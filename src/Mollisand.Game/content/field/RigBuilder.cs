@@ -53,8 +53,8 @@ public static class RigBuilder
         var holder = new GameObject("Baffleground");
         holder.transform.SetParent(parent, false);
         var walls = holder.AddComponent<Baffleground>();
-        walls.baffleLeft = Wall(holder.transform, "BaffleLeft", "Baffle", new Vector3(-FieldTuning.WallOffset - 1, 0, 0), new Vector3(2, 1200, 800));
-        walls.baffleRight = Wall(holder.transform, "BaffleRight", "Baffle", new Vector3(FieldTuning.WallOffset + 1, 0, 0), new Vector3(2, 1200, 800));
+        walls.baffleLeft = Wall(holder.transform, "BaffleLeft", FieldTags.Baffle, new Vector3(-FieldTuning.WallOffset - 1, 0, 0), new Vector3(2, 1200, 800));
+        walls.baffleRight = Wall(holder.transform, "BaffleRight", FieldTags.Baffle, new Vector3(FieldTuning.WallOffset + 1, 0, 0), new Vector3(2, 1200, 800));
         return walls;
     }
 
@@ -64,7 +64,7 @@ public static class RigBuilder
         var holder = new GameObject("BehindBaffleground");
         holder.transform.SetParent(parent, false);
         var back = holder.AddComponent<BehindBaffleground>();
-        back.behindBaffle = Wall(holder.transform, "BehindBaffle", "BehindBaffle", new Vector3(0, 0, -FieldTuning.BackWallOffset), new Vector3(400, 1200, 2));
+        back.behindBaffle = Wall(holder.transform, "BehindBaffle", FieldTags.BehindBaffle, new Vector3(0, 0, -FieldTuning.BackWallOffset), new Vector3(400, 1200, 2));
         return back;
     }
 
@@ -103,7 +103,7 @@ public static class RigBuilder
     /// <summary>The ground from behind the batter to where the first tile begins, with the dirt round the plate.</summary>
     public static GameObject HomeGround(Transform parent)
     {
-        var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer("Ground") };
+        var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer(LayerMask.Ground) };
         go.transform.SetParent(parent, false);
         var length = FieldTuning.HomeGroundEnd - FieldTuning.HomeGroundStart;
         go.transform.localPosition = new Vector3(0, 0, (FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2);

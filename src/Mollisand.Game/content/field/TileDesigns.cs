@@ -35,7 +35,7 @@ public static class TileDesigns
     private static GameObject Build(int design)
     {
         var root = new GameObject(PoolName(design));
-        root.layer = LayerMask.NameToLayer("Ground");
+        root.layer = LayerMask.NameToLayer(LayerMask.Ground);
         var ground = root.AddComponent<BoxCollider>();
         ground.size = new Vector3(FieldTuning.GroundHalfWidth * 2, 2, FieldTuning.TileLength);
         ground.center = new Vector3(0, -1, 0);
@@ -215,7 +215,7 @@ public static class TileDesigns
             var x = (Hash01(design * 101 + i * 17) * 2 - 1) * (FieldTuning.FieldHalfWidth - 8);
             var z = -140 + (i + 0.5f) * (280f / count) + Jitter(design, i, 3) * 15;
             var obstacle = Drawn("Obstacle", items, look, new Vector3(x, 0, z));
-            obstacle.tag = "Obstacle";
+            obstacle.tag = FieldTags.Obstacle;
             var box = obstacle.AddComponent<BoxCollider>();
             box.size = size;
             box.center = new Vector3(0, size.Y / 2, 0);

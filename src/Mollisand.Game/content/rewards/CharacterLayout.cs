@@ -42,7 +42,7 @@ internal static class CharacterLayout
     private static void TopBar(Transform t, CharacterPanel panel)
     {
         UiKit.Sprite(t, "CharacterTopBar", "bar_bg", new Vector2(0f, 580f), new Vector2(720f, 120f), 0, Theme.Ink.WithAlpha(0.55f));
-        UiKit.Button(t, "CharacterClose", "close", new Vector2(-300f, 580f), new Vector2(84f, 84f), panel.ButtonColse);
+        UiKit.Button(t, CloseButtons.Character, "close", new Vector2(-300f, 580f), new Vector2(84f, 84f), panel.ButtonColse);
         UiKit.Label(t, "CharacterTitle", "Collection", new Vector2(0f, 580f), Theme.TitleSize, Theme.Paper, 2, bold: true, outline: true);
         var ads = RewardsKit.VideoButton(t, "CharacterAds", new Vector2(250f, 580f), new Vector2(190f, 80f), panel.ButtonAds);
         RewardsKit.Amount(ads.transform, "Reward", "diamond", new Vector2(40f, 0f), Theme.BodySize, Theme.Diamond, 5).text = "+20";

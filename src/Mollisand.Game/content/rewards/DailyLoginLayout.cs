@@ -17,7 +17,7 @@ internal static class DailyLoginLayout
         var root = RewardsKit.PanelRoot(uiRoot, "DailyLoginPanel", 2);
         var panel = root.AddComponent<DailyLoginPanel>();
         var card = UiKit.Card(root.transform, CardSize, title: "Daily Gift");
-        RewardsKit.CloseButton(card, "DailyClose", CardSize, panel.ButtonClose);
+        RewardsKit.CloseButton(card, CloseButtons.Daily, CardSize, panel.ButtonClose);
         panel.getDayEffect = RewardsKit.Glow(card, "DailyToday", Vector2.Zero, new Vector2(210f, 260f), Theme.Gold, 2);
         Action[] handlers = [panel.ButtonDay1, panel.ButtonDay2, panel.ButtonDay3, panel.ButtonDay4, panel.ButtonDay5, panel.ButtonDay6, panel.ButtonDay7];
         var images = new UISprite[7];

@@ -16,7 +16,7 @@ internal static class GiftLayouts
     public static GiftPackagePanel Package(Transform uiRoot)
     {
         var (root, card, panel) = Card<GiftPackagePanel>(uiRoot, "GiftPackagePanel", "Event Gift");
-        RewardsKit.CloseButton(card, "GiftPackageClose", CardSize, panel.ButtonClose);
+        RewardsKit.CloseButton(card, CloseButtons.GiftPackage, CardSize, panel.ButtonClose);
         UiKit.Sprite(card, "GiftPackageBox", "gift", new Vector2(-90f, 150f), new Vector2(150f, 150f), 3);
         UiKit.Sprite(card, "GiftPackageBat", "qb", new Vector2(90f, 150f), new Vector2(150f, 150f), 3);
         UiKit.Label(card, "GiftPackageText", "A golden bat, yours for a video", new Vector2(0f, 40f), Theme.BodySize, Theme.InkSoft, 3, width: 520f);
@@ -39,7 +39,7 @@ internal static class GiftLayouts
     public static GiftNewCharPanel NewChar(Transform uiRoot, IReadOnlyList<CharacterLook> looks)
     {
         var (root, card, panel) = Card<GiftNewCharPanel>(uiRoot, "GiftNewCharPanel", "New Player!");
-        RewardsKit.CloseButton(card, "GiftNewCharClose", CardSize, panel.ButtonClose);
+        RewardsKit.CloseButton(card, CloseButtons.GiftNewChar, CardSize, panel.ButtonClose);
         var stand = UiKit.Group(card, "GiftNewCharStand", new Vector2(0f, -10f));
         // One display figure per numbered character; the gift character is never offered here.
         for (var i = 0; i < looks.Count; i++)
@@ -66,7 +66,7 @@ internal static class GiftLayouts
     public static GiftPerfectHitPanel PerfectHit(Transform uiRoot)
     {
         var (root, card, panel) = Card<GiftPerfectHitPanel>(uiRoot, "GiftPerfectHitPanel", "Perfect Hits!");
-        RewardsKit.CloseButton(card, "GiftPerfectHitClose", CardSize, panel.ButtonClose);
+        RewardsKit.CloseButton(card, CloseButtons.GiftPerfectHit, CardSize, panel.ButtonClose);
         for (var i = 0; i < 3; i++)
         {
             UiKit.Sprite(card, "GiftPerfectHitStar" + (i + 1), "star", new Vector2(-130f + 130f * i, 150f + (i == 1 ? 30f : 0f)), new Vector2(110f, 110f), 3, Theme.Gold);

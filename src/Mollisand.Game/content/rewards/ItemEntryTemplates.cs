@@ -55,7 +55,7 @@ internal static class ItemEntryTemplates
 
     private static (GameObject root, Transform card) Entry(string name)
     {
-        var root = new GameObject(name) { layer = LayerMask.NameToLayer("UI") };
+        var root = new GameObject(name) { layer = LayerMask.NameToLayer(LayerMask.UI) };
         var card = root.AddComponent<UISprite>();
         card.spriteName = "d6_small";
         card.type = UISpriteType.Sliced;

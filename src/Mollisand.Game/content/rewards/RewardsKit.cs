@@ -57,7 +57,7 @@ internal static class RewardsKit
     /// <summary>Puts a 3D model shown inside a panel, and everything below it, on the UI layer with the panel's widgets.</summary>
     public static void OnUiLayer(GameObject model)
     {
-        model.layer = LayerMask.NameToLayer("UI");
+        model.layer = LayerMask.NameToLayer(LayerMask.UI);
         var children = model.transform.childCount;
         for (var i = 0; i < children; i++)
         {

@@ -18,50 +18,16 @@ internal static class SkillTabsLayout
     {
         var tabs = UiKit.Group(game, "SkillTabs");
         var strength = Tab(tabs.transform, panel, "Strength", "Strength", -232f, panel.ButtonStrengthPre, panel.ButtonStrengthAdd);
-        panel.btnStrengthIcon = strength.icon;
-        panel.btnStrengthAfter = strength.after;
-        panel.btnStrengthTanIcon = strength.badge;
-        panel.strengthBtn = strength.buy;
-        panel.strengthBtnBg = strength.buyBg;
-        panel.strengthLabelLV = strength.level;
-        panel.strengthLabelLVInfo = strength.bonus;
-        panel.strengthLabelCost = strength.cost;
-        panel.strengthAdsBtn = strength.video;
-        panel.strengthBtnAdsBg = strength.videoBg;
-        panel.strengthHand = strength.hand;
-
         var spring = Tab(tabs.transform, panel, "Spring", "Bounce", 0f, panel.ButtonSpringPre, panel.ButtonSpringAdd);
-        panel.btnSpringIcon = spring.icon;
-        panel.btnSpringAfter = spring.after;
-        panel.btnSpringTanIcon = spring.badge;
-        panel.springBtn = spring.buy;
-        panel.springBtnBg = spring.buyBg;
-        panel.springLabelLV = spring.level;
-        panel.springLabelLVInfo = spring.bonus;
-        panel.springLabelCost = spring.cost;
-        panel.springAdsBtn = spring.video;
-        panel.springBtnAdsBg = spring.videoBg;
-        panel.springHand = spring.hand;
-
         var timeEarn = Tab(tabs.transform, panel, "TimeEarn", "Offline", 232f, panel.ButtonTimeEarnthPre, panel.ButtonTimeEarnAdd);
-        panel.btnTimeEarnIcon = timeEarn.icon;
-        panel.btnTimeEarnAfter = timeEarn.after;
-        panel.btnTimeEarnTanIcon = timeEarn.badge;
-        panel.timeEarnBtn = timeEarn.buy;
-        panel.timeEarnBtnBg = timeEarn.buyBg;
-        panel.timeEarnLabelLV = timeEarn.level;
-        panel.timeEarnLabelLVInfo = timeEarn.bonus;
-        panel.timeEarnLabelCost = timeEarn.cost;
-        panel.timeEarnAdsBtn = timeEarn.video;
-        panel.timeEarnBtnAdsBg = timeEarn.videoBg;
-        panel.timeEarnHand = timeEarn.hand;
+        panel.SetSkillWidgets(strength, spring, timeEarn);
     }
 
     /// <summary>One tab; <paramref name="id"/> names its objects as the screen's fields are named ("strengthBtn", "btnStrengthAfter").</summary>
-    private static SkillTab Tab(Transform tabs, GamePanel panel, string id, string title, float x, Action select, Action buy)
+    private static SkillWidgets Tab(Transform tabs, GamePanel panel, string id, string title, float x, Action select, Action buy)
     {
         var name = char.ToLowerInvariant(id[0]) + id[1..];
-        var tab = new SkillTab();
+        var tab = new SkillWidgets();
         var icon = UiKit.Button(tabs, "btn" + id + "Icon", "anniu1", new Vector2(x, HeaderY), HeaderSize, select, title, Theme.BodySize);
         tab.icon = icon.gameObject;
 
@@ -75,21 +41,21 @@ internal static class SkillTabsLayout
         var card = UiKit.Sprite(after.transform, "Card", "panel", new Vector2(0f, CardY), new Vector2(700f, 160f), 0, Theme.Card);
         card.type = UISpriteType.Sliced;
         card.raycastTarget = true;
-        tab.level = UiKit.Label(card.transform, name + "LabelLV", "", new Vector2(-140f, 30f), Theme.HeadingSize, Theme.Ink, 2,
+        tab.labelLV = UiKit.Label(card.transform, name + "LabelLV", "", new Vector2(-140f, 30f), Theme.HeadingSize, Theme.Ink, 2,
             bold: true, width: 380f);
-        tab.bonus = UiKit.Label(card.transform, name + "LabelLVInfo", "", new Vector2(-140f, -26f), Theme.SmallSize + 2f, Theme.InkSoft, 2, width: 380f);
+        tab.labelLVInfo = UiKit.Label(card.transform, name + "LabelLVInfo", "", new Vector2(-140f, -26f), Theme.SmallSize + 2f, Theme.InkSoft, 2, width: 380f);
 
         var buyButton = UiKit.Button(card.transform, name + "Btn", GamePanel.Affordable, BuyAt, BuySize, buy);
-        tab.buy = buyButton.gameObject;
-        tab.buyBg = buyButton.GetComponent<UISprite>();
+        tab.btn = buyButton.gameObject;
+        tab.btnBg = buyButton.GetComponent<UISprite>();
         UiKit.Label(buyButton.transform, "Caption", "UPGRADE", new Vector2(0f, 22f), Theme.SmallSize, Theme.Paper, 3, bold: true, outline: true);
         UiKit.Sprite(buyButton.transform, "Coin", "coin", new Vector2(-70f, -18f), new Vector2(34f, 34f), 3);
-        tab.cost = UiKit.Label(buyButton.transform, name + "LabelCost", "$0", new Vector2(14f, -18f), Theme.BodySize, Theme.Paper, 3,
+        tab.labelCost = UiKit.Label(buyButton.transform, name + "LabelCost", "$0", new Vector2(14f, -18f), Theme.BodySize, Theme.Paper, 3,
             bold: true, outline: true, width: 140f);
 
         var video = UiKit.Button(card.transform, name + "AdsBtn", GamePanel.VideoReady, BuyAt, BuySize, panel.ButtonAdsUpgradeAdd);
-        tab.video = video.gameObject;
-        tab.videoBg = video.GetComponent<UISprite>();
+        tab.adsBtn = video.gameObject;
+        tab.btnAdsBg = video.GetComponent<UISprite>();
         UiKit.Pulse(video.gameObject, 1.05f, 0.5f);
         UiKit.Sprite(video.transform, "Video", "video", new Vector2(-70f, 0f), new Vector2(52f, 52f), 3);
         UiKit.Label(video.transform, "Caption", "FREE", new Vector2(24f, 0f), Theme.HeadingSize, Theme.Paper, 3, bold: true, outline: true);
@@ -99,24 +65,9 @@ internal static class SkillTabsLayout
         UiKit.Bob(hand.gameObject, new Vector2(-10f, 12f));
         tab.hand = hand.gameObject;
 
-        tab.badge = UiKit.Sprite(tabs, "btn" + id + "TanIcon", "badge", new Vector2(x + 96f, HeaderY + 32f), new Vector2(36f, 36f), 6).gameObject;
-        tab.badge.SetActive(false);
+        tab.tanIcon = UiKit.Sprite(tabs, "btn" + id + "TanIcon", "badge", new Vector2(x + 96f, HeaderY + 32f), new Vector2(36f, 36f), 6).gameObject;
+        tab.tanIcon.SetActive(false);
         after.SetActive(false);
         return tab;
-    }
-
-    private sealed class SkillTab
-    {
-        public GameObject? icon;
-        public GameObject? after;
-        public GameObject? badge;
-        public GameObject? buy;
-        public UISprite? buyBg;
-        public UILabel? level;
-        public UILabel? bonus;
-        public UILabel? cost;
-        public GameObject? video;
-        public UISprite? videoBg;
-        public GameObject? hand;
     }
 }

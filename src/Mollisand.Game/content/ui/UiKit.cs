@@ -14,7 +14,7 @@ public static class UiKit
     /// <summary>An empty object that groups widgets (an "anchor").</summary>
     public static GameObject Group(Transform parent, string name, Vector2 position = default)
     {
-        var go = new GameObject(name) { layer = LayerMask.NameToLayer("UI") };
+        var go = new GameObject(name) { layer = LayerMask.NameToLayer(LayerMask.UI) };
         go.transform.SetParent(parent, worldPositionStays: false);
         go.transform.localPosition = new Vector3(position, 0f);
         return go;

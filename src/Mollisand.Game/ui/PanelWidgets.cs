@@ -3,7 +3,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Services;
 
-namespace Mollisand.Game.Rewards;
+namespace Mollisand.Game.Ui;
 
 /// <summary>Null-tolerant setters: a panel built without one of its widgets still works with the rest.</summary>
 internal static class PanelWidgets
@@ -25,6 +25,16 @@ internal static class PanelWidgets
     }
 
     public static void Show(GameObject? target, bool show) => target?.SetActive(show);
+
+    /// <summary>Starts or stops the scale tween that makes a widget pulse.</summary>
+    public static void SetPulse(UIWidget? widget, bool on)
+    {
+        var pulse = widget?.GetComponent<TweenScale>();
+        if (pulse != null)
+        {
+            pulse.enabled = on;
+        }
+    }
 
     public static void SetMesh(MeshFilter? model, Mesh mesh)
     {
