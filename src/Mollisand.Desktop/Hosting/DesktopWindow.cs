@@ -35,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
     private QuitPrompt? quitPrompt;
     private RaylibAudioBackend? audio;
     private DesktopServices? services;
+    private ProgressNotices? progressNotices;
     private string? capturePath;
     private bool quitChosen;
     private int appliedFrameRate;
@@ -89,6 +90,11 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the scene: the game controller starts the services as it is created.
         services = DesktopServices.Install(dataFolder, GameSettings.current, adMode);
+        progressNotices = new ProgressNotices(services.notices);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices.ShowOpening(store);
+        }
         hooks.loadScene();
     }
 
@@ -133,6 +139,10 @@ public sealed class DesktopWindow : IDisposable
             return true;
         }
         GameLoop.SetPaused(false);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices!.Watch(store);
+        }
         HandleKeys();
         RememberSize();
         ApplyFrameRate();

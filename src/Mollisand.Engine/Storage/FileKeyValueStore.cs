@@ -33,6 +33,9 @@ public sealed class FileKeyValueStore : KeyValueStore
     /// <summary>The full path of <c>prefs.json</c>.</summary>
     public string path { get; }
 
+    /// <summary>Whether the progress was read as saved, restored from the backup, or lost to damage.</summary>
+    public StoreOpening opening { get; private set; }
+
     /// <summary>Why the last save failed; null when it went through (or nothing needed saving yet).</summary>
     public string? saveError { get; private set; }
 
@@ -165,6 +168,7 @@ public sealed class FileKeyValueStore : KeyValueStore
             _ => "there is no backup; progress starts afresh",
         };
         Log.Warning($"{what}; {outcome}.");
+        opening = backup == LoadResult.Loaded ? StoreOpening.RestoredFromBackup : StoreOpening.StartedAfresh;
         // A restored backup is written back at once, so the next start finds a good prefs.json.
         dirty = backup == LoadResult.Loaded;
     }
