@@ -33,6 +33,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
     [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--demo" }, "it has no rounds for --headless")]
+    [InlineData(new[] { "--report", "curve.png" }, "--report is used with --headless")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--report" }, "--report needs a value")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);

@@ -16,6 +16,7 @@ public static class CommandLine
           --data-dir DIR          keep progress and settings in DIR instead of the usual data folder
           --reset                 start with fresh progress (the old progress file is moved aside, not deleted)
           --headless --rounds N   a bot plays N rounds without a window and prints one JSON line per round
+          --report FILE           with --headless: also save a picture of the run's progression curve as a PNG file
           --screenshot FILE       render, save the picture as a PNG file and exit
           --frames N              frames to render before the screenshot (default 60)
           --seed N                seed of the game's random generator (default 1)
@@ -57,6 +58,9 @@ public static class CommandLine
                 case "--rounds":
                     options.rounds = PositiveInt(args, ref i);
                     roundsGiven = true;
+                    break;
+                case "--report":
+                    options.reportPath = Value(args, ref i);
                     break;
                 case "--screenshot":
                     options.screenshotPath = Value(args, ref i);
@@ -112,6 +116,10 @@ public static class CommandLine
         if (headless && options.demo)
         {
             throw new CommandLineError("--demo is a scene to look at in a window; it has no rounds for --headless.");
+        }
+        if (options.reportPath != null && !headless)
+        {
+            throw new CommandLineError("--report is used with --headless.");
         }
         if (framesGiven && !screenshot)
         {

@@ -68,7 +68,7 @@ public sealed class DesktopWindow : IDisposable
         // The pictures are drawn on other cores while the window and its GL context come up.
         var sheet = Task.Run(SpriteSheet.FromBook);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (settings.msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(settings.width, settings.height, "Mollisand");
         if (!Raylib.IsWindowReady())
         {

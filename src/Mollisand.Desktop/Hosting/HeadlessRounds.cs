@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.Report;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Bot;
@@ -8,8 +9,9 @@ namespace Mollisand.Desktop.Hosting;
 /// <summary>
 /// <c>--headless --rounds N</c> of the game: the round bot plays on a fresh store in memory, or with
 /// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first),
-/// holding the folder's lock. The log's warnings and errors go to <c>errors</c> as the window prints them, and
-/// progress that could not be saved ends the run with <see cref="ExitCodes.NotSaved"/>.
+/// holding the folder's lock; <c>--report FILE</c> then saves the picture of its curve. The log's warnings and
+/// errors go to <c>errors</c> as the window prints them, and progress that could not be saved ends the run with
+/// <see cref="ExitCodes.NotSaved"/>.
 /// </summary>
 public static class HeadlessRounds
 {
@@ -20,7 +22,7 @@ public static class HeadlessRounds
         var printLog = LogLines.To(errors);
         if (options.dataDirectory == null)
         {
-            RoundBot.Play(options.rounds, new MemoryKeyValueStore(), options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, printLog);
+            Report(options, RoundBot.Play(options.rounds, new MemoryKeyValueStore(), options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, log: printLog));
             return ExitCodes.Done;
         }
         var folder = Path.GetFullPath(options.dataDirectory);
@@ -33,7 +35,15 @@ public static class HeadlessRounds
         }
         var store = FileKeyValueStore.Open(folder);
         Log.written -= printLog;
-        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, printLog);
+        Report(options, RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, log: printLog));
         return SavedProgress.ExitCode(store, errors);
+    }
+
+    private static void Report(LaunchOptions options, BotRun run)
+    {
+        if (options.reportPath != null)
+        {
+            BalanceReport.Write(options.reportPath, run, options.seed);
+        }
     }
 }

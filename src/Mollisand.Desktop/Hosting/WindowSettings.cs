@@ -4,7 +4,7 @@ using Mollisand.Engine.Hosting;
 
 namespace Mollisand.Desktop.Hosting;
 
-/// <summary>The window's size, remembered in <c>window.json</c> in the data folder between runs.</summary>
+/// <summary>The window's size and its smoothing of edges, remembered in <c>window.json</c> in the data folder between runs.</summary>
 public sealed class WindowSettings
 {
     public const string FileName = "window.json";
@@ -19,13 +19,16 @@ public sealed class WindowSettings
 
     public int height { get; set; } = DefaultHeight;
 
+    /// <summary>Four-sample anti-aliasing of the 3D scene's edges: cheap on a graphics card, dear on software GL.</summary>
+    public bool msaa { get; set; } = true;
+
     /// <summary>The remembered size, or the default when there is none, it cannot be read or it is too small; cut to <see cref="MaximumSize"/>.</summary>
     public static WindowSettings Load(string folder)
     {
-        var settings = SideFile.ReadJson<WindowSettings>(Path.Combine(folder, FileName), "window size", static _ => true);
-        if (settings == null || settings.width < MinimumSize || settings.height < MinimumSize)
+        var settings = SideFile.ReadJson<WindowSettings>(Path.Combine(folder, FileName), "window settings", static _ => true) ?? new WindowSettings();
+        if (settings.width < MinimumSize || settings.height < MinimumSize)
         {
-            return new WindowSettings();
+            (settings.width, settings.height) = (DefaultWidth, DefaultHeight);
         }
         settings.FitWithin(MaximumSize, MaximumSize);
         return settings;

@@ -129,7 +129,7 @@ public sealed class StoredValueRepairTests
 
     private static (BotSummary summary, List<string> repairs) PlayOneRound(KeyValueStore store)
     {
-        var summary = RoundBot.Play(1, store, 3, Start, TimeZoneInfo.Utc, TextWriter.Null);
+        var summary = RoundBot.Play(1, store, 3, Start, TimeZoneInfo.Utc, TextWriter.Null).summary;
         var repairs = Log.entries.Where(entry => entry.level == LogLevel.Warning && entry.message.StartsWith("The stored", StringComparison.Ordinal)).Select(entry => entry.message).ToList();
         return (summary, repairs);
     }
