@@ -35,7 +35,7 @@ public sealed class CrashReportTests : IDisposable
             window.Dispose();
         }
 
-        Assert.Equal(CrashGuard.ExitCode, exitCode);
+        Assert.Equal(ExitCodes.Crashed, exitCode);
         var report = Assert.Single(Directory.GetFiles(folder, "crash-*.log"));
         Assert.Matches(@"crash-\d{8}-\d{6}\.log$", report);
         var text = File.ReadAllText(report);

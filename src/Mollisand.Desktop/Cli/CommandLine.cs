@@ -94,7 +94,7 @@ public static class CommandLine
                     stats = true;
                     break;
                 default:
-                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
+                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{ShortText.Of(arg)}\"." : $"Unexpected argument \"{ShortText.Of(arg)}\".");
             }
         }
         options.mode = Mode(options, headless, bench, stats, roundsGiven, framesGiven);
@@ -160,7 +160,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
         {
-            throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
+            throw new CommandLineError($"{option} needs a whole number from 1 to {int.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }
@@ -174,14 +174,14 @@ public static class CommandLine
         }
         catch (ArgumentException)
         {
-            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+            throw new CommandLineError($"--look is day or night, not \"{ShortText.Of(text)}\".");
         }
     }
 
     private static AdMode Ads(IReadOnlyList<string> args, ref int i)
     {
         var text = Value(args, ref i);
-        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{text}\".");
+        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{ShortText.Of(text)}\".");
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)
@@ -189,7 +189,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{text}\".");
+            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }

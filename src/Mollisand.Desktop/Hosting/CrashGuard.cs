@@ -13,10 +13,9 @@ namespace Mollisand.Desktop.Hosting;
 /// </summary>
 public static class CrashGuard
 {
-    public const int ExitCode = 70;
     public const int LogLinesKept = 100;
 
-    /// <summary>Runs <paramref name="loop"/>; 0 when it returns, <see cref="ExitCode"/> when it threw and the crash was reported.</summary>
+    /// <summary>Runs <paramref name="loop"/>; done when it returns, <see cref="ExitCodes.Crashed"/> when it threw and the crash was reported.</summary>
     /// <param name="show">Shows the player the report's path and whether progress was saved (the window's last screen); the
     /// console always hears it on <paramref name="errors"/>.</param>
     public static int Run(Action loop, string dataFolder, TextWriter errors, Action<string, bool>? show = null)
@@ -24,7 +23,7 @@ public static class CrashGuard
         try
         {
             loop();
-            return 0;
+            return ExitCodes.Done;
         }
         catch (Exception error)
         {
@@ -37,7 +36,7 @@ public static class CrashGuard
             {
                 show?.Invoke(report, saved);
             }
-            return ExitCode;
+            return ExitCodes.Crashed;
         }
     }
 

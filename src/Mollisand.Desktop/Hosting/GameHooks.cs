@@ -10,6 +10,6 @@ public sealed class GameHooks(Action loadScene)
 {
     public Action loadScene { get; } = loadScene;
 
-    /// <summary>Plays the rounds of <c>--headless --rounds N</c>, writing JSON lines; returns the exit code.</summary>
-    public Func<LaunchOptions, TextWriter, int>? playRounds { get; init; }
+    /// <summary>Plays the rounds of <c>--headless --rounds N</c>, writing JSON lines and then the log's warnings; returns the exit code.</summary>
+    public Func<LaunchOptions, TextWriter, TextWriter, int>? playRounds { get; init; }
 }
