@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -136,8 +135,8 @@ public partial class GameManager : GameBehaviour
 
     protected override void Update()
     {
-        if (!IsShowing(characterPanel) && !IsFieldCovered() && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
-            && TutorialShow > 2)
+        // A tap on the field: not on a control, nothing covering the field; Space, Enter or the pad with the focus on the field.
+        if (!IsShowing(characterPanel) && UIField.tapped && isGameStart && mGameState == E_GameState.ReadyGame && TutorialShow > 2)
         {
             PitchBall();
         }

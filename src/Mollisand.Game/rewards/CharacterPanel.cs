@@ -334,7 +334,7 @@ public sealed partial class CharacterPanel : GameBehaviour
         {
             return false;
         }
-        if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null && !Pointer.fromKeyboard)
+        if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null)
         {
             getMousePos = new Vector3(Pointer.position, 0);
             handOverNextFrame = true;

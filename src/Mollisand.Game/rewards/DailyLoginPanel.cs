@@ -36,6 +36,11 @@ public sealed class DailyLoginPanel : GameBehaviour
         gameObject.SetActive(true);
         getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % CalendarDays;
         UpdateDailyIcon();
+        // Keys and the pad start on today's gift, the one to take.
+        if (GetComponent<UIModal>() is { } modal)
+        {
+            modal.firstFocus = At(DailyButtonGetImages, getGiftNums)?.GetComponent<UIButton>();
+        }
     }
 
     public void UpdateDailyIcon()

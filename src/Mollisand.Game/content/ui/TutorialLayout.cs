@@ -12,6 +12,8 @@ internal static class TutorialLayout
     {
         var root = UiKit.Panel(uiRoot, "TutorialPanel", ScreensContent.TutorialDepth);
         var panel = root.gameObject.AddComponent<TutorialPanel>();
+        // The guide is the field while it shows: its one button takes the taps and the keys.
+        UiKit.Modal(root.gameObject);
         var area = UiKit.Sprite(root.transform, "ButtonTutorial", "backdrop", Vector2.Zero, new Vector2(Theme.CanvasWidth * 2f, Theme.CanvasHeight * 2f), 0,
             Theme.Backdrop.WithAlpha(0.25f));
         area.gameObject.AddComponent<UIButton>().onClick.Add(panel.ButtonTutorial);

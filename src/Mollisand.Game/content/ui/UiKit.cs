@@ -81,12 +81,33 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A full-canvas dimmed backdrop that swallows taps so that the field underneath is not hit.</summary>
+    /// <summary>
+    /// A full-canvas dimmed backdrop that swallows taps; its panel covers the field while it shows (no tap or key
+    /// reaches the field, and the keyboard focus stays on the panel's buttons).
+    /// </summary>
     public static UISprite Backdrop(Transform parent, int depth = 0)
     {
+        Modal(parent.gameObject);
         var backdrop = Sprite(parent, "Backdrop", "backdrop", Vector2.Zero, new Vector2(Theme.CanvasWidth * 2f, Theme.CanvasHeight * 2f), depth, Theme.Backdrop);
         backdrop.raycastTarget = true;
         return backdrop;
+    }
+
+    /// <summary>Marks a panel as covering the field while it shows.</summary>
+    public static UIModal Modal(GameObject panel) => panel.GetComponent<UIModal>() ?? panel.AddComponent<UIModal>();
+
+    /// <summary>Makes <paramref name="button"/> the one Esc and the pad's back button press: the close button of the panel it is on.</summary>
+    public static UIButton Closes(UIButton button)
+    {
+        for (var t = button.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UIModal>() is { } modal)
+            {
+                modal.closeButton = button;
+                return button;
+            }
+        }
+        throw new InvalidOperationException($"{button.name} is on no panel that covers the field.");
     }
 
     /// <summary>A centred card with a dimmed backdrop: the usual shape of a panel. Returns the card's transform.</summary>
