@@ -48,13 +48,11 @@ public sealed class KeyboardSessionTests
         Assert.Equal(E_GameState.RunGame, GameManager.Instance.mGameState);
     }
 
-    /// <summary>Waits for the round's end panel, steps from the video to the plain collect and presses it.</summary>
+    /// <summary>Waits for the round's end panel, where the focus starts on the plain collect, and presses it.</summary>
     private void CollectWithTheKeys()
     {
         var coins = GameManager.Coin;
         Assert.True(host.RunUntil(() => Showing("EndPanel"), 90f), Situation());
-        Assert.Equal("ButtonDoubleCollectCoin", UIFocus.focused?.name);
-        Press(Key.Down);
         Assert.Equal("ButtonCollectCoin", UIFocus.focused?.name);
         Press(Key.Enter);
         Assert.True(host.RunUntil(() => !Showing("EndPanel"), 5f), Situation());

@@ -67,17 +67,16 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void TheEndPanelStartsOnTheVideoAndTheKeysOrThePadCollectThePlainPayout()
+    public void TheEndPanelStartsOnThePlainCollectWhichTheKeysOrThePadTake()
     {
         var scene = new ScreensScene().StartReady();
         scene.PlayRoundTo(120);
         Assert.True(ScreensScene.Showing("EndPanel"));
         var coins = GameManager.Coin;
 
-        Assert.Equal("ButtonDoubleCollectCoin", Focused);
-        scene.host.PressKey(Key.Tab);
         Assert.Equal("ButtonCollectCoin", Focused);
         scene.host.PressKey(Key.Shift | Key.Tab);
+        Assert.Equal("ButtonDoubleCollectCoin", Focused);
         scene.host.PressPad(PadButton.DpadDown);
         Assert.Equal("ButtonCollectCoin", Focused);
         scene.host.PressPad(PadButton.South);
