@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Cli;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Bot;
 
@@ -6,23 +7,27 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// <c>--headless --rounds N</c> of the game: the round bot plays on a fresh store in memory, or with
-/// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first).
+/// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first),
+/// recording its analytics there as the window does.
 /// </summary>
 public static class HeadlessRounds
 {
     public static int Play(LaunchOptions options, TextWriter output)
     {
-        KeyValueStore store = new MemoryKeyValueStore();
-        if (options.dataDirectory != null)
+        if (options.dataDirectory == null)
         {
-            var folder = Path.GetFullPath(options.dataDirectory);
-            if (options.reset)
-            {
-                ProgressReset.MoveAside(folder, DateTime.UtcNow);
-            }
-            store = FileKeyValueStore.Open(folder);
+            RoundBot.Play(options.rounds, new MemoryKeyValueStore(), options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
+            return 0;
         }
-        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output);
+        var folder = Path.GetFullPath(options.dataDirectory);
+        if (options.reset)
+        {
+            ProgressReset.MoveAside(folder, DateTime.UtcNow);
+        }
+        var store = FileKeyValueStore.Open(folder);
+        Directory.CreateDirectory(folder);
+        using var analytics = new AnalyticsLog(folder);
+        RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, () => DesktopServices.InstallAnalytics(analytics, folder));
         return 0;
     }
 }

@@ -38,10 +38,12 @@ public sealed class RoundBot
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
     /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// <paramref name="installServices"/> puts outside services of its own in place of the fresh world's headless ones.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output)
+    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output, Action? installServices = null)
     {
         var host = new HeadlessHost(seed);
+        installServices?.Invoke();
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
