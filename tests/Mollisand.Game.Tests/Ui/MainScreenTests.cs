@@ -192,6 +192,20 @@ public sealed class MainScreenTests
     }
 
     [Theory]
+    [InlineData(197, true)]
+    [InlineData(198, false)]
+    public void ALevelUpCardComesOnlyWithALevelGained(int level, bool card)
+    {
+        var scene = new ScreensScene().With(ProgressKeys.PlayerLevel, level).With(ProgressKeys.GetNewCharLevel, 1000).With(ProgressKeys.GetPerfectHitLevel, 1000).StartReady();
+
+        scene.PlayRoundTo(GameManager.PlayerLevelConfig.RowToLeave(GameManager.TheTopPlayerLevel).level_target);
+        scene.Collect();
+
+        Assert.Equal(card, ScreensScene.Showing("UpgradePanel"));
+        Assert.Equal(198, GameManager.PlayerLevel);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     public void ControlsAreReachableAtOtherWindowSizes(int width, int height)
