@@ -12,6 +12,7 @@ public sealed class MainScreenTests
     [InlineData("de-DE", 1234567, "$1.234.567")]
     [InlineData("en-US", 1500, "$1,500")]
     [InlineData("de-DE", 1500, "$1.500")]
+    [InlineData("fr-FR", 1234567, "$1\u00A0234\u00A0567")]
     [InlineData("de-DE", 999, "$999")]
     [InlineData("en-US", 0, "$0")]
     [InlineData("de-DE", 0, "$0")]
