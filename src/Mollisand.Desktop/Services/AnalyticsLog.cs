@@ -20,6 +20,10 @@ public sealed class AnalyticsLog : IDisposable
     public AnalyticsLog(string dataFolder)
     {
         path = Path.Join(dataFolder, FileName);
+        if (Directory.Exists(path))
+        {
+            SideFile.SetAside(path, "analytics log", "a folder stands in its place");
+        }
         session = Guid.NewGuid().ToString("N");
         writer = new Thread(WriteAll) { IsBackground = true, Name = "Analytics log" };
         writer.Start();
@@ -50,17 +54,31 @@ public sealed class AnalyticsLog : IDisposable
     }
 
     /// <summary>Prints how often each event was recorded, per service, from the log in <paramref name="dataFolder"/>.</summary>
-    public static int PrintStats(string dataFolder, TextWriter output)
+    public static int PrintStats(string dataFolder, TextWriter output, TextWriter errors)
     {
         var file = Path.Join(dataFolder, FileName);
         if (!File.Exists(file))
         {
-            output.WriteLine($"No analytics recorded yet ({file} does not exist).");
-            return 0;
+            output.WriteLine(Directory.Exists(file) ? $"No analytics can be read: {file} is a folder." : $"No analytics recorded yet ({file} does not exist).");
+            return ExitCodes.Done;
         }
+        try
+        {
+            PrintCounts(File.ReadLines(file), output);
+            return ExitCodes.Done;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"mollisand: the analytics log {file} cannot be read: {error.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static void PrintCounts(IEnumerable<string> lines, TextWriter output)
+    {
         var counts = new SortedDictionary<string, SortedDictionary<string, int>>(StringComparer.Ordinal);
         var unreadable = 0;
-        foreach (var text in File.ReadLines(file))
+        foreach (var text in lines)
         {
             if (!TryParse(text, out var line))
             {
@@ -78,7 +96,6 @@ public sealed class AnalyticsLog : IDisposable
         {
             output.WriteLine($"{unreadable} lines could not be read.");
         }
-        return 0;
     }
 
     private static bool TryParse(string text, out AnalyticsLine line)
@@ -88,18 +105,39 @@ public sealed class AnalyticsLog : IDisposable
             line = JsonSerializer.Deserialize<AnalyticsLine>(text)!;
             return line is { @event.Length: > 0, service.Length: > 0 };
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             line = null!;
             return false;
         }
     }
 
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        using var file = File.OpenRead(path);
+        if (file.Length == 0)
+        {
+            return false;
+        }
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
+    }
+
     private void WriteAll()
     {
         try
         {
+            var endsMidLine = EndsMidLine(path);
             using var stream = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            if (endsMidLine)
+            {
+                // A line cut short (a crash, a damaged disk) must not swallow the first new one.
+                stream.WriteLine();
+            }
             foreach (var line in queue.GetConsumingEnumerable())
             {
                 stream.WriteLine(JsonSerializer.Serialize(line));
