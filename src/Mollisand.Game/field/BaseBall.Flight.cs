@@ -80,8 +80,8 @@ public sealed partial class BaseBall
 
     private void Settle(int playerLevel)
     {
-        // The settling drag stops the ball along the field; at the top levels it would also hold one that is still
-        // high up floating for seconds, so a ball in the air falls to the ground once its round is over.
+        // The settling drag stops the ball along the field, but it would also hold one that is still high up floating
+        // for seconds (at the top levels for minutes): a ball in the air falls to the ground once its round is over.
         var radius = sphere?.radius ?? 0f;
         dropping = !Engine.Physics.Physics.Raycast(transform.position, -Vector3.UnitY, radius + GroundReach);
         dropSpeed = Body.velocity.Y;

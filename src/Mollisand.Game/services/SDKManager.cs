@@ -17,10 +17,10 @@ public sealed class SDKManager : Behaviour
     private static readonly WorldLocal<SDKManager?> Shared = new(null);
 
     public int showAdsType;
+    public string storePageUrl = GameSettings.current.storePageUrl;
 
     // The offer the outstanding video was asked under; a completion spends it, so one video pays once.
     private RewardClaim? pendingClaim;
-    public string storePageUrl = GameSettings.current.storePageUrl;
 
     /// <summary>Made on first use, on the game controller's object.</summary>
     public static SDKManager Instance
