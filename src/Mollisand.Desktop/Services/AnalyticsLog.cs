@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Mollisand.Engine.Storage;
 
 namespace Mollisand.Desktop.Services;
 
@@ -20,9 +21,9 @@ public sealed class AnalyticsLog : IDisposable
     public AnalyticsLog(string dataFolder)
     {
         path = Path.Join(dataFolder, FileName);
-        if (Directory.Exists(path))
+        if (DataFileReader.ProblemWith(path) is { } problem)
         {
-            SideFile.SetAside(path, "analytics log", "a folder stands in its place");
+            SideFile.SetAside(path, "analytics log", problem);
         }
         session = Guid.NewGuid().ToString("N");
         writer = new Thread(WriteAll) { IsBackground = true, Name = "Analytics log" };
@@ -57,9 +58,14 @@ public sealed class AnalyticsLog : IDisposable
     public static int PrintStats(string dataFolder, TextWriter output, TextWriter errors)
     {
         var file = Path.Join(dataFolder, FileName);
+        if (DataFileReader.ProblemWith(file) is { } problem)
+        {
+            output.WriteLine($"No analytics can be read from {file}: {problem}.");
+            return ExitCodes.Done;
+        }
         if (!File.Exists(file))
         {
-            output.WriteLine(Directory.Exists(file) ? $"No analytics can be read: {file} is a folder." : $"No analytics recorded yet ({file} does not exist).");
+            output.WriteLine($"No analytics recorded yet ({file} does not exist).");
             return ExitCodes.Done;
         }
         try

@@ -50,24 +50,23 @@ public static class SideFile
     /// <summary>The file's text; null when it is missing or cannot be read as UTF-8 text.</summary>
     public static string? ReadText(string path, string what)
     {
-        if (Directory.Exists(path))
+        var bytes = DataFileReader.Read(path, out var problem);
+        if (bytes != null)
         {
-            SetAside(path, what, "a folder stands in its place");
-            return null;
+            try
+            {
+                return StrictUtf8.GetString(bytes);
+            }
+            catch (DecoderFallbackException exception)
+            {
+                problem = exception.Message;
+            }
         }
-        try
+        if (problem != null)
         {
-            return File.ReadAllText(path, StrictUtf8);
+            SetAside(path, what, problem);
         }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            SetAside(path, what, exception.Message);
-            return null;
-        }
+        return null;
     }
 
     /// <summary>Moves a file that cannot be used out of the way, so a good one can be written in its place.</summary>

@@ -30,6 +30,11 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? TryTake(string folder, string holder, out string otherHolder)
     {
         var path = Path.Join(folder, FileName);
+        // A folder or a pipe where the lock file belongs would fail every start: it goes aside like any damaged file.
+        if (DataFileReader.ProblemWith(path) is { } problem)
+        {
+            Log.Warning($"The lock file {path} cannot be used ({problem}); {DamagedFile.MoveAside(path)}.");
+        }
         var stream = OperatingSystem.IsMacOS() ? LockWholeFile(path, out otherHolder) : LockOneByte(path, out otherHolder);
         if (stream == null)
         {

@@ -177,29 +177,14 @@ public sealed class FileKeyValueStore : KeyValueStore
     private LoadResult TryLoad(string file, out string note)
     {
         note = "";
-        string? problem;
-        if (Directory.Exists(file))
+        var bytes = DataFileReader.Read(file, out var problem);
+        if (bytes == null && problem == null)
         {
-            problem = "a folder stands in its place";
+            return LoadResult.Missing;
         }
-        else
+        if (bytes != null && PrefsFormat.TryRead(bytes, values, out problem))
         {
-            try
-            {
-                var bytes = File.ReadAllBytes(file);
-                if (PrefsFormat.TryRead(bytes, values, out problem))
-                {
-                    return LoadResult.Loaded;
-                }
-            }
-            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-            {
-                return LoadResult.Missing;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                problem = $"it cannot be read: {exception.Message}";
-            }
+            return LoadResult.Loaded;
         }
         note = $"is damaged ({problem}); {DamagedFile.MoveAside(file)}";
         return LoadResult.Damaged;

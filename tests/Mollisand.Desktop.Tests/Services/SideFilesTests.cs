@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
@@ -130,6 +131,29 @@ public sealed class SideFilesTests : IDisposable
 
         var aside = Assert.Single(Directory.GetDirectories(Path.GetDirectoryName(path)!, Path.GetFileName(kind.file) + ".damaged-*"));
         Assert.Equal("kept", File.ReadAllText(Path.Join(aside, "inside")));
+        Assert.Contains(aside, Assert.Single(Log.entries).message);
+        Assert.True(File.Exists(path), $"{kind.file} was not written again.");
+    }
+
+    // Opening a pipe to read it waits for a writer that never comes: the start must not.
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void APipeWhereTheFileBelongsIsSetAsideAndTheServiceWorks(Kind kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var path = Path.Join(folder.path, kind.file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var mkfifo = Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        kind.use(folder.path);
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(kind.file) + ".damaged-*"));
         Assert.Contains(aside, Assert.Single(Log.entries).message);
         Assert.True(File.Exists(path), $"{kind.file} was not written again.");
     }

@@ -141,6 +141,24 @@ public sealed class DamagedPrefsTests : IDisposable
         Assert.True(File.Exists(prefs));
     }
 
+    public static TheoryData<string> OddEntryNames() => new(OddEntries.Names());
+
+    // A start must never wait on a pipe or read a device for ever: the entry goes aside and the backup comes back.
+    [Theory]
+    [MemberData(nameof(OddEntryNames))]
+    public void AnOddEntryWhereTheFileBelongsIsSetAsideAndTheBackupComesBack(string entry)
+    {
+        OddEntries.Make(entry, prefs);
+
+        var store = FileKeyValueStore.Open(folder.path);
+
+        Assert.Equal(1, store.GetInt("generation"));
+        Assert.Single(Directory.GetFileSystemEntries(folder.path, "prefs.json.damaged-*"));
+        Assert.Contains("restored from the backup", Assert.Single(Log.entries).message);
+        store.Save();
+        Assert.Null(store.saveError);
+    }
+
     [Fact]
     public void WhenTheBackupIsNoStoreEitherBothAreKeptAndProgressStartsAfreshWithOneLine()
     {

@@ -37,6 +37,26 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void AFolderOrAPipeWhereTheLockFileBelongsIsSetAsideAndTheLockTaken()
+    {
+        var lockFile = folder.File(DataFolderLock.FileName);
+        Directory.CreateDirectory(lockFile);
+
+        using (var taken = DataFolderLock.TryTake(folder.path, "the first copy", out _))
+        {
+            Assert.NotNull(taken);
+        }
+        Assert.Single(Directory.GetDirectories(folder.path, DataFolderLock.FileName + ".damaged-*"));
+        if (!OperatingSystem.IsWindows())
+        {
+            OddEntries.Make("a pipe", lockFile);
+            using var again = DataFolderLock.TryTake(folder.path, "the next copy", out _);
+            Assert.NotNull(again);
+            Assert.Equal(2, Directory.GetFileSystemEntries(folder.path, DataFolderLock.FileName + ".damaged-*").Length);
+        }
+    }
+
+    [Fact]
     public void TheLockOfAKilledCopyNeverBlocksTheNextStart()
     {
         using (var holder = HelperProcess.Start("--hold-lock", folder.path))
