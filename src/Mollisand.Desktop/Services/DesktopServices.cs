@@ -22,9 +22,7 @@ public sealed class DesktopServices : IDisposable
         var opener = new SystemOpener();
 
         PlatformServices.adNetwork = new DesktopAdNetwork(video);
-        PlatformServices.analytics = new DesktopAnalytics(log, dataFolder);
-        PlatformServices.attribution = new DesktopAttribution(log);
-        PlatformServices.socialAppEvents = new DesktopSocialAppEvents(log);
+        InstallAnalytics(log, dataFolder);
         PlatformServices.gamesService = games;
         PlatformServices.notifications = notifications;
         PlatformServices.dialog = new DesktopDialog(notices);
@@ -58,6 +56,14 @@ public sealed class DesktopServices : IDisposable
     /// </summary>
     public static DesktopServices Install(string dataFolder, GameSettings settings, AdMode? adMode = null) =>
         new(dataFolder, settings, AdModes.Choose(adMode, Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable), settings.desktopAdMode));
+
+    /// <summary>The three services that write to the analytics log: app analytics, install attribution and social app events.</summary>
+    public static void InstallAnalytics(AnalyticsLog log, string dataFolder)
+    {
+        PlatformServices.analytics = new DesktopAnalytics(log, dataFolder);
+        PlatformServices.attribution = new DesktopAttribution(log);
+        PlatformServices.socialAppEvents = new DesktopSocialAppEvents(log);
+    }
 
     /// <summary>
     /// Real time passes for loads and reminders; the click and the keys go to the top overlay only. The back key

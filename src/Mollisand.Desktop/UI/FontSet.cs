@@ -12,6 +12,8 @@ public sealed class FontSet : IDisposable
     /// <summary>The pixel size glyphs are rendered at; smaller text is scaled down from it.</summary>
     public const int BaseSize = 64;
 
+    private const int NoBreakSpace = 0x00A0;
+
     private readonly bool ownsFonts;
 
     private FontSet(Font regular, Font bold, bool ownsFonts, string description)
@@ -87,6 +89,18 @@ public sealed class FontSet : IDisposable
         }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        WidenNoBreakSpace(font);
         return font;
+    }
+
+    // raylib keeps the width of a glyph that draws nothing only for the plain space: the no-break space, which
+    // groups the digits of the coin total in many languages, would take none and run the groups together.
+    private static unsafe void WidenNoBreakSpace(Font font)
+    {
+        var noBreak = Raylib.GetGlyphIndex(font, NoBreakSpace);
+        if (font.Glyphs[noBreak].Value == NoBreakSpace && font.Glyphs[noBreak].AdvanceX == 0)
+        {
+            font.Glyphs[noBreak].AdvanceX = font.Glyphs[Raylib.GetGlyphIndex(font, ' ')].AdvanceX;
+        }
     }
 }
