@@ -19,11 +19,22 @@ public sealed class CommandLineTests
         }
     }
 
+    [Fact]
+    public void VersionPrintsTheVersionTheBuildSetAndExitsZero()
+    {
+        var run = ProgramRun.Start(["--version"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.StartsWith($"Mollisand {ProgramVersion.Number}", run.output);
+        Assert.StartsWith(ProgramVersion.Number + ".", typeof(Program).Assembly.GetName().Version!.ToString() + ".");
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Number);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
     [InlineData(new[] { "play" }, "Unexpected argument \"play\"")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
-    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
     [InlineData(new[] { "--headless" }, "--headless needs --rounds N")]
     [InlineData(new[] { "--rounds", "3" }, "--rounds is used with --headless")]
     [InlineData(new[] { "--seed", "-4" }, "--seed needs a whole number")]

@@ -30,6 +30,7 @@ public static class CommandLine
           --dev                   development aids: the settings screen gets an add-coins button
           --ads MODE              the stand-in ad network: normal, ready (videos at once), never, or fail
           --stats                 print how often each analytics event was recorded, and exit
+          --version               print the version and exit
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -51,6 +52,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new LaunchOptions { mode = LaunchMode.Help };
+                case "--version":
+                    return new LaunchOptions { mode = LaunchMode.Version };
                 case "--data-dir":
                     options.dataDirectory = Value(args, ref i);
                     break;
@@ -103,7 +106,7 @@ public static class CommandLine
                     stats = true;
                     break;
                 default:
-                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
+                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{ShortText.Of(arg)}\"." : $"Unexpected argument \"{ShortText.Of(arg)}\".");
             }
         }
         options.mode = Mode(options, headless, bench, stats, tour, roundsGiven, framesGiven);
@@ -181,7 +184,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
         {
-            throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
+            throw new CommandLineError($"{option} needs a whole number from 1 to {int.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }
@@ -196,7 +199,7 @@ public static class CommandLine
         {
             return (width, height);
         }
-        throw new CommandLineError($"--size is WIDTHxHEIGHT in pixels, each at least {WindowSettings.MinimumSize}, not \"{text}\".");
+        throw new CommandLineError($"--size is WIDTHxHEIGHT in pixels, each at least {WindowSettings.MinimumSize}, not \"{ShortText.Of(text)}\".");
     }
 
     private static FestivalType Look(IReadOnlyList<string> args, ref int i)
@@ -208,14 +211,14 @@ public static class CommandLine
         }
         catch (ArgumentException)
         {
-            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+            throw new CommandLineError($"--look is day or night, not \"{ShortText.Of(text)}\".");
         }
     }
 
     private static AdMode Ads(IReadOnlyList<string> args, ref int i)
     {
         var text = Value(args, ref i);
-        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{text}\".");
+        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{ShortText.Of(text)}\".");
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)
@@ -223,7 +226,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{text}\".");
+            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }

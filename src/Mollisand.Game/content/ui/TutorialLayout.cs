@@ -15,6 +15,8 @@ internal static class TutorialLayout
     {
         var root = UiKit.Panel(uiRoot, "TutorialPanel", ScreensContent.TutorialDepth);
         var panel = root.gameObject.AddComponent<TutorialPanel>();
+        // The guide is the field while it shows: its one button takes the taps and the keys.
+        UiKit.Modal(root.gameObject);
         var area = UiKit.WindowCover(root.transform, "ButtonTutorial", Theme.Backdrop.WithAlpha(0.25f));
         area.gameObject.AddComponent<UIButton>().onClick.Add(panel.ButtonTutorial);
 
