@@ -10,4 +10,5 @@ public enum LaunchMode
     Screenshot,
     Bench,
     Stats,
+    Tour,
 }
