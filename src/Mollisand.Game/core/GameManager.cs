@@ -288,6 +288,8 @@ public partial class GameManager : GameBehaviour
             mBaseBall = null;
         }
         mGameState = E_GameState.ReadyGame;
+        // Closed until StartGame opens it: a tap in the half second before would pitch under the level-up card or an offer.
+        isGameStart = false;
         ResetField();
         IsTopScoreInPlay = false;
         if (TutorialShow <= 2)

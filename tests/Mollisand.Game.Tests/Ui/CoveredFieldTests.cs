@@ -62,4 +62,23 @@ public sealed class CoveredFieldTests
         scene.host.PressKey(Key.Space);
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    public void AKeyBetweenTheRoundsEndAndTheNextRoundsOpeningPitchesNothing(float after)
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.PlayRoundTo(2000);
+        scene.host.PressKey(Key.Enter);
+        Assert.True(scene.host.RunUntil(() => !ScreensScene.Showing("EndPanel"), 3f));
+
+        scene.host.RunSeconds(after);
+        scene.host.PressKey(Key.Space);
+        scene.host.RunSeconds(0.6f);
+
+        Assert.Equal(1, GameManager.GameTimes);
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+        Assert.True(ScreensScene.Showing("UpgradePanel"), "The level-up card did not open.");
+    }
 }
