@@ -308,7 +308,7 @@ public partial class GameManager
         if (value == skill.offerMilestone.Read())
         {
             skill.offerMilestone.Set(value + 3);
-            skill.offerRounds.Set(2);
+            skill.offerRounds.Set(ProgressKeys.OfferRounds);
         }
         ProgressKeys.Save();
         return value;

@@ -217,13 +217,13 @@ public partial class GameManager : GameBehaviour
             return;
         }
         var level = PlayerLevel;
-        if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
+        if (level >= GetNewCharLevel && GetNewGiftTipNum < ProgressKeys.OfferShowings && GetLastPreUnlockCharID() != "001")
         {
             giftNewCharPanel?.Show();
             CountNewCharOffer();
             return;
         }
-        if (level >= GetPerfectHitLevel && GetNewGiftTipNum <= 2)
+        if (level >= GetPerfectHitLevel && GetNewGiftTipNum < ProgressKeys.OfferShowings)
         {
             giftPerfectHitPanel?.Show();
             CountPerfectHitOffer();
@@ -411,8 +411,8 @@ public partial class GameManager : GameBehaviour
     private static bool CountShownOffer()
     {
         var shown = GetNewGiftTipNum + 1;
-        GetNewGiftTipNum = shown >= 3 ? 0 : shown;
-        return shown >= 3;
+        GetNewGiftTipNum = shown >= ProgressKeys.OfferShowings ? 0 : shown;
+        return shown >= ProgressKeys.OfferShowings;
     }
 
     private static void CountDownOffer(StoredInt roundsLeft)
