@@ -59,6 +59,8 @@ public sealed class DesktopWindow : IDisposable
         {
             settings.width = width;
             settings.height = height;
+            // Cut as a remembered size is: X fails the window itself on one far larger than any monitor.
+            settings.FitWithin(WindowSettings.MaximumSize, WindowSettings.MaximumSize);
         }
         drawFrame = DrawFrame;
     }
