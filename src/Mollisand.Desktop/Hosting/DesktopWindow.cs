@@ -192,7 +192,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (UIFocus.backUnused)
         {
-            quitPrompt!.Open(byKeyOrPad: true);
+            quitPrompt!.Open(byKeyOrPad: true, frame.mouse);
         }
         return !quitChosen && !Application.quitRequested;
     }
@@ -286,7 +286,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (frame.menu)
         {
-            prompt.Open(byKeyOrPad: true);
+            prompt.Open(byKeyOrPad: true, frame.mouse);
             return false;
         }
         return true;
