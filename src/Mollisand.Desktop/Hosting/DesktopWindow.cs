@@ -165,10 +165,6 @@ public sealed class DesktopWindow : IDisposable
             return true;
         }
         GameLoop.SetPaused(false);
-        if (KeyValueStore.current is FileKeyValueStore store)
-        {
-            progressNotices!.Watch(store);
-        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -176,6 +172,10 @@ public sealed class DesktopWindow : IDisposable
         RememberSize();
         ApplyFrameRate();
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices!.Watch(store, frameTime);
+        }
         var frame = input.Read();
         var gameTakesInput = Route(frame, frameTime);
         var drawing = drawEveryFrame || capturePath != null;
