@@ -25,16 +25,18 @@ public static class RigBuilder
         rig.transform.position = GameViewPosition;
         rig.transform.LookAt(GameViewLookAt);
         var manager = rig.AddComponent<CameraManager>();
+        rig.AddComponent<CameraFader>();
         manager.gameCameraTrans = Pose(parent, "GameCameraPose", GameViewPosition, GameViewLookAt);
         manager.characterCameraTrans = Pose(parent, "CharacterCameraPose", CharacterViewPosition, CharacterViewLookAt);
         var shake = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         shake.transform.SetParent(rig.transform, false);
         var camera = shake.AddComponent<Camera>();
         camera.fieldOfView = 60;
-        camera.nearClipPlane = 0.1f;
+        camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 4000;
         shake.AddComponent<AudioListener>();
-        shake.AddComponent<CamShake>();
+        // Strong at first and quickly gone, so a perfect hit's jolt is felt and the view settles on the flight.
+        shake.AddComponent<CamShake>().ac = t => 6f * Math.Clamp(t, 0f, 1f) * Math.Clamp(t, 0f, 1f);
         return manager;
     }
 
