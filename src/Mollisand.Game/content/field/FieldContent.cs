@@ -47,6 +47,7 @@ public static class FieldContent
         var walls = RigBuilder.SideWalls(root.transform);
         var backWall = RigBuilder.BackWall(root.transform);
         SkyPrefabs.Backdrop().transform.SetParent(root.transform, false);
+        Shadow(root.transform);
         var camera = RigBuilder.CameraRig(root.transform);
         var arrow = RigBuilder.Arrow(root.transform);
         Effects(game, root.transform, camera.transform);
@@ -134,6 +135,15 @@ public static class FieldContent
         e.bursts.Clear();
         e.endSizeFactor = 2;
         e.maxParticles = 4;
+    }
+
+    private static void Shadow(Transform parent)
+    {
+        var go = new GameObject("BallShadow");
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Shadow;
+        go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Shadow;
+        go.AddComponent<BallShadow>();
     }
 
     private static T Child<T>(Transform parent, string name) where T : Behaviour, new()

@@ -10,12 +10,16 @@ public static class FieldMeshes
     private static readonly Lazy<Mesh> ArrowLook = new(BuildArrow);
     private static readonly Lazy<Mesh> BannerLook = new(() => BlockFont.Text("PERFECT!", 1.1f, FieldArt.Gold, FieldArt.GoldDeep));
     private static readonly Lazy<Mesh> HighLineLook = new(BuildHighLine);
+    private static readonly Lazy<Mesh> ShadowLook = new(BuildShadow);
 
     /// <summary>A flat arrow 3 long pointing along +z from its base.</summary>
     public static Mesh Arrow => ArrowLook.Value;
 
     /// <summary>The perfect-hit word, centred, facing the camera behind the batter.</summary>
     public static Mesh Banner => BannerLook.Value;
+
+    /// <summary>A round patch of radius 1 lying flat, dark in the middle and fading to nothing at its rim.</summary>
+    public static Mesh Shadow => ShadowLook.Value;
 
     /// <summary>A gold line across the field with a flag on each side.</summary>
     public static Mesh HighLine => HighLineLook.Value;
@@ -58,5 +62,36 @@ public static class FieldMeshes
             b.AddBox(new Vector3(2.4f, 1.4f, 0.06f), FieldArt.Gold, Matrix4x4.CreateTranslation(side * 20 + side * 1.2f, 5.2f, 0));
         }
         return b.Build("high_line");
+    }
+
+    private static Mesh BuildShadow()
+    {
+        const int Sides = 20;
+        var b = new MeshBuilder();
+        var middle = Color.white;
+        var soft = Color.white.WithAlpha(0.75f);
+        var rim = Color.white.WithAlpha(0f);
+        for (var i = 0; i < Sides; i++)
+        {
+            var a0 = Around(i, Sides);
+            var a1 = Around(i + 1, Sides);
+            Flat(b, Vector3.Zero, a0 * 0.5f, a1 * 0.5f, middle, soft, soft);
+            Flat(b, a0 * 0.5f, a0, a1, soft, rim, rim);
+            Flat(b, a0 * 0.5f, a1, a1 * 0.5f, soft, rim, soft);
+        }
+        return b.Build("ball_shadow");
+    }
+
+    private static Vector3 Around(int i, int sides) => new(MathF.Cos(MathF.Tau * i / sides), 0, MathF.Sin(MathF.Tau * i / sides));
+
+    /// <summary>A triangle facing up, whichever way round its corners come.</summary>
+    private static void Flat(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color c0, Color c1, Color c2)
+    {
+        if (Mesh.FaceNormal(p0, p1, p2).Y < 0)
+        {
+            (p1, p2) = (p2, p1);
+            (c1, c2) = (c2, c1);
+        }
+        b.AddTriangle(p0, p1, p2, c0, c1, c2);
     }
 }
