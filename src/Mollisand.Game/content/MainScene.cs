@@ -47,7 +47,11 @@ public static class MainScene
 
         public void Sound() => LooksContent.BuildSoundManager();
 
-        public void Look() => LooksContent.BuildFestival(LookSetting.FromEnvironment());
+        public void Look()
+        {
+            LooksContent.BuildFestival(LookSetting.FromEnvironment());
+            LooksContent.BuildBowler();
+        }
 
         public void Field() => FieldContent.Build(Game);
 

@@ -1,6 +1,7 @@
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Content.Looks;
 
@@ -24,6 +25,9 @@ public static class LooksContent
     }).Instantiate<SoundManager>();
 
     public static LooksItems BuildItems() => new();
+
+    /// <summary>The bowler on the mound, in both looks.</summary>
+    public static Bowler BuildBowler() => new Prefab("Bowler", () => BowlerModel.Build().gameObject).Instantiate<Bowler>();
 
     private static GameObject Festival(FestivalType look)
     {

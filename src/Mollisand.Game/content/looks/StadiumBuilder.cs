@@ -21,6 +21,9 @@ internal static class StadiumBuilder
 
     /// <summary>The top of the dirt round the plate, where the batter's feet stand.</summary>
     public const float PlateDirtTop = FieldLift + 0.01f;
+
+    /// <summary>The top of the bowler's mound.</summary>
+    public const float MoundTop = FieldLift + 0.1f;
     public const float StandFront = 10.5f;
     public const int Rows = 9;
     public const int Sections = 5;
