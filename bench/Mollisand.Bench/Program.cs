@@ -1,26 +1,27 @@
-using System.Diagnostics;
 using Mollisand.Bench;
-using Mollisand.Engine.Hosting;
-using Mollisand.Engine.Physics;
 
-const int WarmUpFrames = 3_600;
-const int MeasuredFrames = 18_000;
+if (args is [CurveBench.Command, ..])
+{
+    return CurveBench.Run(args[1..]);
+}
 
-var host = new HeadlessHost();
-BenchWorld.Build();
-BenchScreen.Build();
-host.RunFrames(WarmUpFrames);
+if (args is ["sounds", ..])
+{
+    return SoundBench.Run(args[1..]);
+}
 
-var ticksBefore = PhysicsWorld.stepTicks;
-var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-var clock = Stopwatch.StartNew();
-host.RunFrames(MeasuredFrames);
-clock.Stop();
-var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-var physicsTicks = PhysicsWorld.stepTicks - ticksBefore;
-
-var gameSeconds = MeasuredFrames * host.frameTime;
-Console.WriteLine($"engine x real time: {gameSeconds / clock.Elapsed.TotalSeconds:F0}");
-Console.WriteLine($"engine bytes per frame: {bytes / (double)MeasuredFrames:F2}");
-Console.WriteLine($"physics share of frame: {physicsTicks / (double)clock.ElapsedTicks:F3}");
-FlightBench.Run();
+// With names (engine, flight, game) only those benches run, as when profiling one of them.
+var benches = new (string name, Action<TextWriter> run)[]
+{
+    ("engine", EngineBench.Run),
+    ("flight", FlightBench.Run),
+    ("game", GameBench.Run),
+};
+foreach (var (name, run) in benches)
+{
+    if (args.Length == 0 || args.Contains(name))
+    {
+        run(Console.Out);
+    }
+}
+return 0;

@@ -1,6 +1,6 @@
 using Mollisand.Desktop.Audio;
-using Mollisand.Engine.Art;
 using Mollisand.Engine.Hosting;
+using Mollisand.Game.Content.Sounds;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -10,16 +10,18 @@ public sealed class AudioBackendTests
     public void SoundsPlayOverlappingOrTheGameRunsSilentWithOneLineSaid()
     {
         new HeadlessHost();
-        var click = SoundSynth.Click(1f, "click");
+        var click = GameSounds.Click("click", 1f);
         var stereo = new Engine.Audio.AudioClip("stereo", new float[2 * 2205], 22050, channels: 2);
 
         using (var backend = RaylibAudioBackend.Open())
         {
+            backend.Prepare(click);
             for (var i = 0; i < 6; i++)
             {
                 backend.Play(click, 0.8f);
                 backend.Play(stereo, 2f);
             }
+            backend.StopAll();
             var warnings = Log.entries.Count(e => e.level == LogLevel.Warning);
             Assert.Equal(backend.isReady ? 0 : 1, warnings);
         }

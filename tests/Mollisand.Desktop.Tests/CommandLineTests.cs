@@ -23,7 +23,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
     [InlineData(new[] { "play" }, "Unexpected argument \"play\"")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
-    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
     [InlineData(new[] { "--headless" }, "--headless needs --rounds N")]
     [InlineData(new[] { "--rounds", "3" }, "--rounds is used with --headless")]
     [InlineData(new[] { "--seed", "-4" }, "--seed needs a whole number")]
@@ -33,6 +33,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
     [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--demo" }, "it has no rounds for --headless")]
+    [InlineData(new[] { "--report", "curve.png" }, "--report is used with --headless")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--report" }, "--report needs a value")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
     {
         var run = ProgramRun.Start(args);

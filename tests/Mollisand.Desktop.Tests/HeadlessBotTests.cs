@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mollisand.Desktop.Report;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Core;
 
@@ -12,6 +13,22 @@ public sealed class HeadlessBotTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("mollisand-bot-").FullName;
 
     public void Dispose() => Directory.Delete(folder, true);
+
+    /// <summary>The target cards along the report's top: runs of green or red edge along one row.</summary>
+    private static int CardEdges(Picture picture)
+    {
+        var y = 150;
+        var edges = 0;
+        var inEdge = false;
+        for (var x = 0; x < picture.width; x++)
+        {
+            var c = picture[x, y];
+            var marked = (c.G > 120 && c.R < 60 && c.B < 110) || Picture.IsRed(c);
+            edges += marked && !inEdge ? 1 : 0;
+            inEdge = marked;
+        }
+        return edges;
+    }
 
     [Fact]
     public void AFreshPlayerIsLedThroughTheTutorialAndTheSummaryHoldsTheStoredProgress()
@@ -42,6 +59,24 @@ public sealed class HeadlessBotTests : IDisposable
         Assert.Equal(store.GetInt(ProgressKeys.HighScore.key, -1), summary.GetProperty("highScore").GetInt32());
         // The tutorial's upgrade step bought the first strength level.
         Assert.True(store.GetInt(ProgressKeys.StrengthLevel.key, 1) >= 2);
+    }
+
+    [Fact]
+    public void TheBalanceReportIsAPictureOfTheCurveBesideTheJsonLines()
+    {
+        var report = Path.Combine(folder, "curves", "seed2.png");
+        var run = ProgramRun.Start(["--headless", "--rounds", "6", "--seed", "2", "--report", report], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.exitCode == 0, $"The bot failed ({run.exitCode}): {run.errors}");
+        var lines = run.output.Trim().Split('\n');
+        Assert.Equal(7, lines.Length);
+        Assert.All(lines, line => JsonDocument.Parse(line));
+        Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], File.ReadAllBytes(report)[..8]);
+        var picture = Picture.Load(report);
+        Assert.Equal((BalanceChart.Width, BalanceChart.Height), (picture.width, picture.height));
+        // The five target cards carry a green or red edge, and the plots more than a handful of colours.
+        Assert.Equal(5, CardEdges(picture));
+        Assert.True(picture.DistinctColors() > 200, $"{picture.DistinctColors()} colours");
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class CommandLine
           --data-dir DIR          keep progress and settings in DIR instead of the usual data folder
           --reset                 start with fresh progress (the old progress file is moved aside, not deleted)
           --headless --rounds N   a bot plays N rounds without a window and prints one JSON line per round
+          --report FILE           with --headless: also save a picture of the run's progression curve as a PNG file
           --screenshot FILE       render, save the picture as a PNG file and exit
           --frames N              frames to render before the screenshot (default 60)
           --seed N                seed of the game's random generator (default 1)
@@ -58,6 +59,9 @@ public static class CommandLine
                     options.rounds = PositiveInt(args, ref i);
                     roundsGiven = true;
                     break;
+                case "--report":
+                    options.reportPath = Value(args, ref i);
+                    break;
                 case "--screenshot":
                     options.screenshotPath = Value(args, ref i);
                     break;
@@ -87,7 +91,7 @@ public static class CommandLine
                     stats = true;
                     break;
                 default:
-                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
+                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{ShortText.Of(arg)}\"." : $"Unexpected argument \"{ShortText.Of(arg)}\".");
             }
         }
         options.mode = Mode(options, headless, bench, stats, roundsGiven, framesGiven);
@@ -112,6 +116,10 @@ public static class CommandLine
         if (headless && options.demo)
         {
             throw new CommandLineError("--demo is a scene to look at in a window; it has no rounds for --headless.");
+        }
+        if (options.reportPath != null && !headless)
+        {
+            throw new CommandLineError("--report is used with --headless.");
         }
         if (framesGiven && !screenshot)
         {
@@ -149,7 +157,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
         {
-            throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
+            throw new CommandLineError($"{option} needs a whole number from 1 to {int.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }
@@ -163,14 +171,14 @@ public static class CommandLine
         }
         catch (ArgumentException)
         {
-            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+            throw new CommandLineError($"--look is day or night, not \"{ShortText.Of(text)}\".");
         }
     }
 
     private static AdMode Ads(IReadOnlyList<string> args, ref int i)
     {
         var text = Value(args, ref i);
-        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{text}\".");
+        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{ShortText.Of(text)}\".");
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)
@@ -178,7 +186,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{text}\".");
+            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }

@@ -13,6 +13,9 @@ public sealed class LaunchOptions
     public bool reset;
     public int rounds;
     public string? screenshotPath;
+
+    /// <summary><c>--report FILE</c>: where the headless run's balance picture is saved.</summary>
+    public string? reportPath;
     public int frames = DefaultScreenshotFrames;
     public ulong seed = 1;
     public bool demo;

@@ -4,6 +4,7 @@ using Mollisand.Engine.Audio;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Content.Sounds;
 
 namespace Mollisand.Desktop.Demo;
 
@@ -126,7 +127,7 @@ public static class DemoScene
         caption.fontSize = 52f;
         caption.bold = true;
         caption.depth = 1;
-        var click = SoundSynth.Click(1.2f, "demo click");
+        var click = GameSounds.Click("demo click", 1.2f);
         button.AddComponent<UIButton>().onClick.Add(() =>
         {
             caption.text = ClickedText;

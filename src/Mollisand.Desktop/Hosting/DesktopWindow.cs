@@ -35,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
     private QuitPrompt? quitPrompt;
     private RaylibAudioBackend? audio;
     private DesktopServices? services;
+    private ProgressNotices? progressNotices;
     private string? capturePath;
     private bool quitChosen;
     private int appliedFrameRate;
@@ -67,13 +68,14 @@ public sealed class DesktopWindow : IDisposable
         // The pictures are drawn on other cores while the window and its GL context come up.
         var sheet = Task.Run(SpriteSheet.FromBook);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (settings.msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(settings.width, settings.height, "Mollisand");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened on this display.");
         }
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         ApplyFrameRate();
@@ -88,6 +90,11 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the scene: the game controller starts the services as it is created.
         services = DesktopServices.Install(dataFolder, GameSettings.current, adMode);
+        progressNotices = new ProgressNotices(services.notices);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices.ShowOpening(store);
+        }
         hooks.loadScene();
     }
 
@@ -132,6 +139,10 @@ public sealed class DesktopWindow : IDisposable
             return true;
         }
         GameLoop.SetPaused(false);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices!.Watch(store);
+        }
         HandleKeys();
         RememberSize();
         ApplyFrameRate();
@@ -256,6 +267,20 @@ public sealed class DesktopWindow : IDisposable
         }
         settings.width = Raylib.GetScreenWidth();
         settings.height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>A remembered size larger than this monitor (another monitor's, or a damaged file's) is cut to it, and the window centred.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0 || !settings.FitWithin(width, height))
+        {
+            return;
+        }
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(settings.width, settings.height);
+        Raylib.SetWindowPosition((int)corner.X + (width - settings.width) / 2, (int)corner.Y + (height - settings.height) / 2);
     }
 
     private void ApplyFrameRate()

@@ -13,6 +13,6 @@ public sealed class GameHooks(Action loadScene)
     /// <summary>Closes the game's topmost overlay; false when none is open (Esc then asks before quitting).</summary>
     public Func<bool>? closeOverlay { get; init; }
 
-    /// <summary>Plays the rounds of <c>--headless --rounds N</c>, writing JSON lines; returns the exit code.</summary>
-    public Func<LaunchOptions, TextWriter, int>? playRounds { get; init; }
+    /// <summary>Plays the rounds of <c>--headless --rounds N</c>, writing JSON lines and then the log's warnings; returns the exit code.</summary>
+    public Func<LaunchOptions, TextWriter, TextWriter, int>? playRounds { get; init; }
 }

@@ -12,6 +12,10 @@ public static class PointerFeed
 {
     private static Vector2 madeClickAt;
     private static int madeClickFrames;
+    private static bool madeTap;
+
+    /// <summary>A tap on the field in the next fed frame, as Space gives it.</summary>
+    public static void Tap() => madeTap = true;
 
     /// <summary>Clicks at a window position over the next two fed frames, in place of the mouse.</summary>
     public static void Click(Vector2 position)
@@ -26,6 +30,7 @@ public static class PointerFeed
         if (blocked)
         {
             madeClickFrames = 0;
+            madeTap = false;
             Pointer.SetFrameState(position, false, false, false);
             return;
         }
@@ -36,7 +41,8 @@ public static class PointerFeed
             Pointer.SetFrameState(madeClickAt, press, press, !press);
             return;
         }
-        var key = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        var key = madeTap || Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        madeTap = false;
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);

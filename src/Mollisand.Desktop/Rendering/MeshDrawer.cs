@@ -22,6 +22,9 @@ public sealed class MeshDrawer : IDisposable
         material.Shader = lit.shader;
     }
 
+    /// <summary>Meshes handed to the GPU since the start, by every drawer; the bench reads it per frame.</summary>
+    public static long drawCalls { get; private set; }
+
     public LitShader lit { get; } = new();
 
     public MeshCache meshes { get; } = new();
@@ -49,6 +52,7 @@ public sealed class MeshDrawer : IDisposable
         {
             Raylib.DrawMesh(parts[p], material, model);
         }
+        drawCalls += parts.Length;
         if (doubleSided)
         {
             Rlgl.EnableBackfaceCulling();

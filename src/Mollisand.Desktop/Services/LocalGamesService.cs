@@ -93,16 +93,6 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    private static GamesRecord Read(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? JsonSerializer.Deserialize<GamesRecord>(File.ReadAllText(path)) ?? new GamesRecord() : new GamesRecord();
-        }
-        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The local leaderboard in {path} could not be read and starts afresh: {error.Message}");
-            return new GamesRecord();
-        }
-    }
+    private static GamesRecord Read(string path) =>
+        SideFile.ReadJson<GamesRecord>(path, "local leaderboard", static record => record.isWhole) ?? new GamesRecord();
 }

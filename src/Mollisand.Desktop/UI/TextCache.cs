@@ -4,14 +4,27 @@ using Raylib_cs;
 namespace Mollisand.Desktop.UI;
 
 /// <summary>
-/// Texts as raylib takes them (UTF-8, zero-terminated) with their widths, made once per distinct text so that
-/// drawing labels allocates nothing frame after frame.
+/// Texts as raylib takes them (UTF-8, zero-terminated) with their widths. The entries are made once and taken in
+/// turn for new texts, the oldest text giving way, so that drawing allocates nothing even while a label counts
+/// up every frame.
 /// </summary>
-public sealed class TextCache(FontSet fonts)
+public sealed class TextCache
 {
-    private const int MaxEntries = 4096;
+    private const int Capacity = 1024;
 
-    private readonly Dictionary<string, TextEntry> entries = new(StringComparer.Ordinal);
+    private readonly FontSet fonts;
+    private readonly Dictionary<string, TextEntry> entries = new(Capacity, StringComparer.Ordinal);
+    private readonly TextEntry[] ring = new TextEntry[Capacity];
+    private int next;
+
+    public TextCache(FontSet fonts)
+    {
+        this.fonts = fonts;
+        for (var i = 0; i < Capacity; i++)
+        {
+            ring[i] = new TextEntry();
+        }
+    }
 
     public TextEntry Get(string text)
     {
@@ -19,13 +32,22 @@ public sealed class TextCache(FontSet fonts)
         {
             return entry;
         }
-        if (entries.Count >= MaxEntries)
+        entry = ring[next];
+        next = (next + 1) % Capacity;
+        if (entry.text != null)
         {
-            entries.Clear();
+            entries.Remove(entry.text);
         }
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        entry = new TextEntry(bytes, Measure(fonts.regular, bytes), Measure(fonts.bold, bytes));
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (entry.utf8.Length <= length)
+        {
+            entry.utf8 = new byte[Math.Max(length + 1, entry.utf8.Length * 2)];
+        }
+        Encoding.UTF8.GetBytes(text, entry.utf8);
+        entry.utf8[length] = 0;
+        entry.text = text;
+        entry.regularWidth = Measure(fonts.regular, entry.utf8);
+        entry.boldWidth = Measure(fonts.bold, entry.utf8);
         entries[text] = entry;
         return entry;
     }

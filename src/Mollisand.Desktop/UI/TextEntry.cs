@@ -1,4 +1,16 @@
 namespace Mollisand.Desktop.UI;
 
-/// <summary>A text ready for raylib, and its width at the fonts' base size.</summary>
-public sealed record TextEntry(byte[] utf8, float regularWidth, float boldWidth);
+/// <summary>
+/// A text ready for raylib (UTF-8, zero-terminated, in a buffer that may be longer) and its width at the fonts'
+/// base size. The cache reuses entries for new texts.
+/// </summary>
+public sealed class TextEntry
+{
+    public byte[] utf8 = new byte[64];
+
+    public string? text;
+
+    public float regularWidth;
+
+    public float boldWidth;
+}

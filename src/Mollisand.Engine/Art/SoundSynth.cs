@@ -3,13 +3,16 @@ using Mollisand.Engine.Audio;
 namespace Mollisand.Engine.Art;
 
 /// <summary>
-/// Makes the game's sound effects from oscillators, envelopes, pitch glides and one-pole filters, as mono
-/// 44.1 kHz clips. Noise comes from its own seeded generator, so the same call always gives the same samples
-/// and making sounds never disturbs the game's random numbers.
+/// Makes sound effects from band-limited oscillators, envelopes, pitch glides and filters, as mono 44.1 kHz
+/// clips. Noise comes from its own seeded generator, so the same call always gives the same samples and making
+/// sounds never disturbs the game's random numbers.
 /// </summary>
 public static class SoundSynth
 {
     public const int SampleRate = 44100;
+
+    /// <summary>How long the end of every clip fades, so that none stops on a sample away from zero.</summary>
+    private const float EndFade = 0.003f;
 
     public static int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
 
@@ -28,9 +31,10 @@ public static class SoundSynth
         for (var i = 0; i < frames && start + i < buffer.Length; i++)
         {
             var t = (float)i / SampleRate;
-            var value = tone.wave == Waveform.Noise ? held : Wave(tone.wave, (float)phase);
+            var step = from * MathF.Pow(glide, t / tone.duration) / SampleRate;
+            var value = tone.wave == Waveform.Noise ? held : Oscillator.Sample(tone.wave, (float)phase, step);
             buffer[start + i] += value * tone.envelope.Level(t, tone.duration) * tone.volume;
-            phase += from * MathF.Pow(glide, t / tone.duration) / SampleRate;
+            phase += step;
             if (phase >= 1.0)
             {
                 phase -= Math.Floor(phase);
@@ -39,189 +43,118 @@ public static class SoundSynth
         }
     }
 
-    /// <summary>Keeps what is below <paramref name="cutoff"/> Hz, softening what is above.</summary>
-    public static void LowPass(float[] buffer, float cutoff)
+    /// <summary>
+    /// White noise shaped by <paramref name="envelope"/> over <paramref name="seconds"/> and band-passed to
+    /// <paramref name="low"/>–<paramref name="high"/> Hz, its peak brought to 1; the buffer runs on a little so the filters ring out.
+    /// </summary>
+    public static float[] NoiseBurst(float seconds, Envelope envelope, float low, float high, uint seed)
     {
-        var alpha = FilterStep(cutoff);
-        alpha = alpha / (1f + alpha);
-        var y = 0f;
+        var buffer = Silence(seconds + 0.01f);
+        AddTone(buffer, Tone.Note(Waveform.Noise, SampleRate, seconds, envelope), seed);
+        BandPass(buffer, low, high);
+        Normalize(buffer, 1f);
+        return buffer;
+    }
+
+    /// <summary>Keeps what is below <paramref name="cutoff"/> Hz, falling away at 12 dB an octave above it.</summary>
+    public static void LowPass(float[] buffer, float cutoff) => Filter(buffer, Biquad.LowPass(cutoff, SampleRate));
+
+    /// <summary>Keeps what is above <paramref name="cutoff"/> Hz, falling away at 12 dB an octave below it; no offset is left.</summary>
+    public static void HighPass(float[] buffer, float cutoff) => Filter(buffer, Biquad.HighPass(cutoff, SampleRate));
+
+    /// <summary>Keeps the band from <paramref name="low"/> to <paramref name="high"/> Hz, each edge falling at 24 dB an octave.</summary>
+    public static void BandPass(float[] buffer, float low, float high)
+    {
+        HighPass(buffer, low);
+        HighPass(buffer, low);
+        LowPass(buffer, high);
+        LowPass(buffer, high);
+    }
+
+    public static void Filter(float[] buffer, Biquad filter)
+    {
         for (var i = 0; i < buffer.Length; i++)
         {
-            y += alpha * (buffer[i] - y);
-            buffer[i] = y;
+            buffer[i] = (float)filter.Process(buffer[i]);
         }
     }
 
-    /// <summary>Keeps what is above <paramref name="cutoff"/> Hz, thinning what is below.</summary>
-    public static void HighPass(float[] buffer, float cutoff)
+    /// <summary>
+    /// Rounds off the peaks the way an overdriven speaker cone would (tanh, scaled to keep full scale where it
+    /// was): it lowers a thump's peak against its body and adds overtones that small speakers can play.
+    /// </summary>
+    public static void Saturate(float[] buffer, float drive)
     {
-        var a = 1f / (1f + FilterStep(cutoff));
-        var previousIn = 0f;
-        var y = 0f;
+        var scale = 1f / MathF.Tanh(drive);
         for (var i = 0; i < buffer.Length; i++)
         {
-            var x = buffer[i];
-            y = a * (y + x - previousIn);
-            previousIn = x;
-            buffer[i] = y;
+            buffer[i] = MathF.Tanh(buffer[i] * drive) * scale;
         }
     }
 
     /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>; silence stays silent.</summary>
     public static void Normalize(float[] buffer, float peak)
     {
+        var max = Peak(buffer);
+        if (max > 0f)
+        {
+            Scale(buffer, peak / max);
+        }
+    }
+
+    /// <summary>Scales the buffer so that its short-term loudness is <paramref name="lufs"/>; silence stays silent.</summary>
+    public static void MatchLoudness(float[] buffer, float lufs)
+    {
+        var now = ShortTermLoudness(buffer);
+        if (float.IsFinite(now))
+        {
+            Scale(buffer, MathF.Pow(10f, (lufs - now) / 20f));
+        }
+    }
+
+    /// <summary>The loudest 400 ms, K-weighted, in LUFS (see <see cref="Loudness"/>).</summary>
+    public static float ShortTermLoudness(ReadOnlySpan<float> buffer) => Loudness.ShortTerm(buffer, SampleRate);
+
+    public static void Scale(float[] buffer, float gain)
+    {
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] *= gain;
+        }
+    }
+
+    public static float Peak(ReadOnlySpan<float> buffer)
+    {
         var max = 0f;
         foreach (var sample in buffer)
         {
             max = Math.Max(max, MathF.Abs(sample));
         }
-        if (max <= 0f)
+        return max;
+    }
+
+    /// <summary>Adds <paramref name="layer"/> × <paramref name="gain"/> into <paramref name="buffer"/> from <paramref name="delay"/> seconds; what falls past its end is cut.</summary>
+    public static void MixInto(float[] buffer, ReadOnlySpan<float> layer, float gain = 1f, float delay = 0f)
+    {
+        var start = Frames(delay);
+        for (var i = 0; i < layer.Length && start + i < buffer.Length; i++)
         {
-            return;
-        }
-        var scale = peak / max;
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] *= scale;
+            buffer[start + i] += layer[i] * gain;
         }
     }
 
-    /// <summary>A clip of the samples, each kept within −1 to 1.</summary>
+    /// <summary>A clip of the samples, each kept within −1 to 1, its last few milliseconds faded to silence.</summary>
     public static AudioClip ToClip(string name, float[] buffer)
     {
+        var fade = Math.Min(Frames(EndFade), buffer.Length);
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
+            var left = buffer.Length - 1 - i;
+            var gain = left < fade ? (float)left / fade : 1f;
+            buffer[i] = Math.Clamp(buffer[i] * gain, -1f, 1f);
         }
         return new AudioClip(name, buffer, SampleRate);
     }
-
-    /// <summary>Clips played together as one, as long as the longest, brought to <paramref name="peak"/>.</summary>
-    public static AudioClip Mix(string name, float peak, params ReadOnlySpan<AudioClip> clips)
-    {
-        var length = 0;
-        foreach (var clip in clips)
-        {
-            length = Math.Max(length, clip.frameCount);
-        }
-        var buffer = new float[length];
-        foreach (var clip in clips)
-        {
-            for (var i = 0; i < clip.frameCount; i++)
-            {
-                buffer[i] += clip.data[i * clip.channels];
-            }
-        }
-        Normalize(buffer, peak);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>A short tick for buttons; <paramref name="pitch"/> above 1 is higher.</summary>
-    public static AudioClip Click(float pitch = 1f, string name = "click")
-    {
-        var buffer = Silence(0.05f);
-        AddTone(buffer, new Tone(Waveform.Square, 2200f * pitch, 1200f * pitch, 0.04f, Envelope.Pluck(0.03f), 0.7f));
-        AddTone(buffer, Tone.Note(Waveform.Noise, SampleRate, 0.012f, Envelope.Pluck(0.01f), 0.5f), 7);
-        HighPass(buffer, 400f);
-        Normalize(buffer, 0.6f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>A dull low knock: the ball landing.</summary>
-    public static AudioClip Thud(string name = "thud")
-    {
-        var buffer = Silence(0.3f);
-        AddTone(buffer, new Tone(Waveform.Sine, 120f, 45f, 0.28f, Envelope.Pluck(0.22f)));
-        AddTone(buffer, Tone.Note(Waveform.Noise, 2500f, 0.06f, Envelope.Pluck(0.05f), 0.5f), 11);
-        LowPass(buffer, 900f);
-        Normalize(buffer, 0.9f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>Air rushing past, rising and falling: a panel sliding in, a fast ball.</summary>
-    public static AudioClip Swoosh(string name = "swoosh")
-    {
-        var buffer = Silence(0.4f);
-        AddTone(buffer, new Tone(Waveform.Noise, 3000f, 12000f, 0.4f, new Envelope(0.16f, 0.2f, 0.2f, 0.04f)), 23);
-        LowPass(buffer, 5000f);
-        HighPass(buffer, 600f);
-        Normalize(buffer, 0.5f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>A bell: a diamond caught, a level reached; <paramref name="pitch"/> above 1 is higher.</summary>
-    public static AudioClip Chime(float pitch = 1f, string name = "chime")
-    {
-        var buffer = Silence(0.9f);
-        var f = 1318.5f * pitch;
-        AddTone(buffer, Tone.Note(Waveform.Sine, f, 0.9f, new Envelope(0.003f, 0.85f, 0f, 0.04f)));
-        AddTone(buffer, Tone.Note(Waveform.Sine, f * 2.76f, 0.5f, Envelope.Pluck(0.45f), 0.35f));
-        AddTone(buffer, Tone.Note(Waveform.Sine, f * 5.4f, 0.25f, Envelope.Pluck(0.22f), 0.15f));
-        Normalize(buffer, 0.6f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>Two bright quick notes: a coin caught.</summary>
-    public static AudioClip Jingle(string name = "jingle")
-    {
-        var buffer = Silence(0.45f);
-        AddTone(buffer, Tone.Note(Waveform.Square, 987.8f, 0.09f, Envelope.Pluck(0.08f), 0.5f));
-        AddTone(buffer, Tone.Note(Waveform.Square, 1318.5f, 0.35f, new Envelope(0.002f, 0.3f, 0f, 0.04f), 0.5f, 0.08f));
-        AddTone(buffer, Tone.Note(Waveform.Sine, 2637f, 0.3f, Envelope.Pluck(0.28f), 0.3f, 0.08f));
-        LowPass(buffer, 7000f);
-        Normalize(buffer, 0.5f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>The sharp crack of the bat meeting the ball.</summary>
-    public static AudioClip Crack(string name = "crack")
-    {
-        var buffer = Silence(0.35f);
-        AddTone(buffer, Tone.Note(Waveform.Noise, SampleRate, 0.03f, Envelope.Pluck(0.025f)), 31);
-        AddTone(buffer, new Tone(Waveform.Triangle, 1100f, 380f, 0.12f, Envelope.Pluck(0.1f), 0.6f));
-        AddTone(buffer, new Tone(Waveform.Sine, 220f, 90f, 0.33f, Envelope.Pluck(0.25f), 0.7f));
-        Normalize(buffer, 0.95f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>A rising major arpeggio ending on a held chord: an upgrade, a new high score.</summary>
-    public static AudioClip Fanfare(string name = "fanfare")
-    {
-        var buffer = Silence(1.2f);
-        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var delay = i * 0.12f;
-            var last = i == notes.Length - 1;
-            var length = last ? 1.2f - delay : 0.5f;
-            AddTone(buffer, Tone.Note(Waveform.Saw, notes[i], length, new Envelope(0.01f, 0.15f, last ? 0.6f : 0.3f, 0.3f), 0.35f, delay));
-            AddTone(buffer, Tone.Note(Waveform.Triangle, notes[i] * 2f, length, new Envelope(0.01f, 0.2f, 0.3f, 0.3f), 0.2f, delay));
-        }
-        LowPass(buffer, 4000f);
-        Normalize(buffer, 0.6f);
-        return ToClip(name, buffer);
-    }
-
-    /// <summary>A low falling buzz: a button that cannot be used.</summary>
-    public static AudioClip Buzz(string name = "buzz")
-    {
-        var buffer = Silence(0.25f);
-        AddTone(buffer, new Tone(Waveform.Square, 160f, 110f, 0.25f, new Envelope(0.005f, 0.05f, 0.7f, 0.06f), 0.6f));
-        LowPass(buffer, 1200f);
-        Normalize(buffer, 0.5f);
-        return ToClip(name, buffer);
-    }
-
-    private static float Wave(Waveform wave, float phase) => wave switch
-    {
-        Waveform.Square => phase < 0.5f ? 1f : -1f,
-        Waveform.Saw => 2f * phase - 1f,
-        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        _ => MathF.Sin(MathF.Tau * phase),
-    };
-
-    /// <summary>2π × cutoff / sample rate: how far a one-pole filter at <paramref name="cutoff"/> Hz moves per sample.</summary>
-    private static float FilterStep(float cutoff) => MathF.Tau * Math.Max(cutoff, 1f) / SampleRate;
 
     private static float NextNoise(ref uint state)
     {

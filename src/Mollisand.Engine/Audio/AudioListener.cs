@@ -4,7 +4,8 @@ namespace Mollisand.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene. Sounds are heard only while some listener is enabled on an active object and the
-/// global <see cref="volume"/> is above 0; otherwise they are not started at all.
+/// global <see cref="volume"/> is above 0; otherwise they are not started at all, and the moment the last
+/// listener goes or the volume reaches 0, those still playing are stopped.
 /// </summary>
 public sealed class AudioListener : Behaviour
 {
@@ -15,7 +16,12 @@ public sealed class AudioListener : Behaviour
     public static float volume
     {
         get => globalVolume;
-        set => globalVolume = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var was = isHearing;
+            globalVolume = Math.Clamp(value, 0f, 1f);
+            StopIfDeaf(was);
+        }
     }
 
     /// <summary>True when a sound started now would be heard.</summary>
@@ -29,5 +35,18 @@ public sealed class AudioListener : Behaviour
 
     protected internal override void OnEnable() => listening++;
 
-    protected internal override void OnDisable() => listening--;
+    protected internal override void OnDisable()
+    {
+        var was = isHearing;
+        listening--;
+        StopIfDeaf(was);
+    }
+
+    private static void StopIfDeaf(bool wasHearing)
+    {
+        if (wasHearing && !isHearing)
+        {
+            AudioBackend.current.StopAll();
+        }
+    }
 }

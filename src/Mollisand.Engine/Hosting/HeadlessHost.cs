@@ -29,13 +29,22 @@ public sealed class HeadlessHost
 
     public bool failOnException { get; set; } = true;
 
+    /// <summary>The frames run through this host.</summary>
+    public long framesRun { get; private set; }
+
+    /// <summary>The bytes those frames allocated on this thread: the game's own, not the driver's between frames.</summary>
+    public long frameBytes { get; private set; }
+
     public void Frame()
     {
         var pressed = pressPending || keyTapPending;
         Pointer.SetFrameState(pointerPosition, pointerHeld || keyTapPending, pressed, releasePending || keyTapPending, keyTapPending);
         pressPending = releasePending = keyTapPending = false;
         var before = Log.exceptionCount;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         GameLoop.RunFrame(frameTime);
+        frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        framesRun++;
         if (failOnException && Log.exceptionCount > before)
         {
             throw new InvalidOperationException("The frame caught an exception.", Log.lastException);

@@ -29,132 +29,122 @@ internal static class BodySolver
     private const double JoinTolerance = 2e-3;
 
     private const double SphereInertia = 0.4;
-    private const int MaxSweeps = 8;
 
-    private static readonly List<Collider> Solids = new(256);
-    private static readonly List<Collider> Triggers = new(256);
-    private static readonly List<Contact> Contacts = new(64);
-    private static readonly Double3[] SegmentStart = new Double3[MaxSweeps + 1];
-    private static readonly Double3[] SegmentEnd = new Double3[MaxSweeps + 1];
-    private static int segments;
-    private static Rigidbody body = null!;
-    private static SphereCollider sphere = null!;
-    private static double radius;
-    private static Double3 centre;
-    private static Double3 v;
-    private static Double3 w;
-    private static Double3 a;
 
-    public static void Step(Rigidbody stepped, double dt, List<Collider> colliders)
+    public static void Step(Rigidbody body, double dt, List<Collider> colliders, SolverBuffers buffers)
     {
-        body = stepped;
         body.SyncFromTransform();
-        a = (body.useGravity ? Double3.From(Physics.gravity) : Double3.Zero) + body.pendingForce / body.SafeMass + body.pendingAcceleration;
+        var s = new BodyStep
+        {
+            body = body,
+            buffers = buffers,
+            a = (body.useGravity ? Double3.From(Physics.gravity) : Double3.Zero) + body.pendingForce / body.SafeMass + body.pendingAcceleration,
+            v = body.velocityD,
+            w = body.angularVelocityD,
+        };
         body.pendingForce = Double3.Zero;
         body.pendingAcceleration = Double3.Zero;
-        v = body.velocityD;
-        w = body.angularVelocityD;
         var offset = Double3.Zero;
         if (body.sphere == null)
         {
-            centre = body.positionD;
-            centre += v * dt + a * (0.5 * dt * dt);
-            v += a * dt;
+            s.centre = body.positionD;
+            s.centre += s.v * dt + s.a * (0.5 * dt * dt);
+            s.v += s.a * dt;
         }
         else
         {
-            sphere = body.sphere;
-            radius = sphere.worldRadius;
-            offset = sphere.worldCentre - Double3.From(body.transform.position);
-            centre = body.positionD + offset;
-            Gather(colliders, dt);
-            if (!sphere.isTrigger)
+            s.sphere = body.sphere;
+            s.radius = s.sphere.worldRadius;
+            offset = s.sphere.worldCentre - Double3.From(body.transform.position);
+            s.centre = body.positionD + offset;
+            Gather(ref s, colliders, dt);
+            if (!s.sphere.isTrigger)
             {
-                SupportAtStart(dt);
+                SupportAtStart(ref s, dt);
                 // The contacts may have moved the sphere out of an overlap or turned its spin into speed.
-                Gather(colliders, dt);
+                Gather(ref s, colliders, dt);
             }
-            Move(dt);
-            TestTriggers();
+            Move(ref s, dt);
+            TestTriggers(ref s);
         }
-        v *= 1 / (1 + body.drag * dt);
-        w *= 1 / (1 + body.angularDrag * dt);
-        Turn(dt);
-        body.positionD = centre - offset;
-        body.velocityD = v;
-        body.angularVelocityD = w;
+        s.v *= 1 / (1 + body.drag * dt);
+        s.w *= 1 / (1 + body.angularDrag * dt);
+        Turn(ref s, dt);
+        body.positionD = s.centre - offset;
+        body.velocityD = s.v;
+        body.angularVelocityD = s.w;
         body.WriteTransform();
     }
 
     /// <summary>The colliders within reach of this step's path; friction can turn spin into speed, so spin counts too.</summary>
-    private static void Gather(List<Collider> colliders, double dt)
+    private static void Gather(ref BodyStep s, List<Collider> colliders, double dt)
     {
-        var speed = v.Length() + w.Length() * radius + a.Length() * dt;
-        var reach = speed * dt + radius + ContactSlop;
+        var speed = s.v.Length() + s.w.Length() * s.radius + s.a.Length() * dt;
+        var reach = speed * dt + s.radius + ContactSlop;
         var extent = new Double3(reach, reach, reach);
-        var min = centre - extent;
-        var max = centre + extent;
-        Solids.Clear();
-        Triggers.Clear();
+        var min = s.centre - extent;
+        var max = s.centre + extent;
+        s.buffers.solids.Clear();
+        s.buffers.triggers.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.body == body || !collider.BoundsOverlap(min, max))
+            if (collider.body == s.body || !collider.BoundsOverlap(min, max))
             {
                 continue;
             }
-            (collider.isTrigger || sphere.isTrigger ? Triggers : Solids).Add(collider);
+            (collider.isTrigger || s.sphere.isTrigger ? s.buffers.triggers : s.buffers.solids).Add(collider);
         }
     }
 
     /// <summary>The surfaces the sphere touches as the step begins: push out of any overlap, then bounce, carry and roll.</summary>
-    private static void SupportAtStart(double dt)
+    private static void SupportAtStart(ref BodyStep s, double dt)
     {
-        Contacts.Clear();
-        for (var i = 0; i < Solids.Count; i++)
+        s.buffers.contacts.Clear();
+        for (var i = 0; i < s.buffers.solids.Count; i++)
         {
-            Solids[i].CollectContacts(centre, radius, ContactSlop, Contacts);
+            s.buffers.solids[i].CollectContacts(s.centre, s.radius, ContactSlop, s.buffers.contacts);
         }
-        FlattenJoinedBoxEdges();
-        DropFlatJoinEdges();
-        for (var i = 0; i < Contacts.Count; i++)
+        FlattenJoinedBoxEdges(ref s);
+        DropFlatJoinEdges(ref s);
+        for (var i = 0; i < s.buffers.contacts.Count; i++)
         {
-            var contact = Contacts[i];
-            var depth = radius - Double3.Dot(centre - contact.point, contact.normal);
+            var contact = s.buffers.contacts[i];
+            var depth = s.radius - Double3.Dot(s.centre - contact.point, contact.normal);
             if (depth > 0)
             {
-                centre += contact.normal * (depth + Skin);
+                s.centre += contact.normal * (depth + Skin);
             }
         }
-        for (var i = 0; i < Contacts.Count; i++)
+        for (var i = 0; i < s.buffers.contacts.Count; i++)
         {
-            var contact = Contacts[i];
-            Touch(contact.collider, contact.point, contact.normal);
-            Resolve(contact.normal, contact.collider, dt);
+            var contact = s.buffers.contacts[i];
+            Touch(s, contact.collider, contact.point, contact.normal);
+            Resolve(ref s, contact.normal, contact.collider, dt);
         }
     }
 
     /// <summary>A box edge against another solid is no edge to roll over: the sphere meets the box's face there.</summary>
-    private static void FlattenJoinedBoxEdges()
+    private static void FlattenJoinedBoxEdges(ref BodyStep s)
     {
-        for (var i = 0; i < Contacts.Count; i++)
+        for (var i = 0; i < s.buffers.contacts.Count; i++)
         {
-            var contact = Contacts[i];
-            if (!contact.face && contact.collider is BoxCollider box && IsJoin(box, contact.point))
+            var contact = s.buffers.contacts[i];
+            if (!contact.face && contact.collider is BoxCollider box && IsJoin(s, box, contact.point))
             {
-                contact.normal = box.FaceNormalFacing(centre, contact.point);
-                contact.distance = Double3.Dot(centre - contact.point, contact.normal);
+                contact.normal = box.FaceNormalFacing(s.centre, contact.point);
+                contact.distance = Double3.Dot(s.centre - contact.point, contact.normal);
                 contact.face = true;
-                Contacts[i] = contact;
+                s.buffers.contacts[i] = contact;
             }
         }
     }
 
-    private static bool IsJoin(Collider box, in Double3 point)
+    private static bool IsJoin(in BodyStep s, Collider box, in Double3 point)
     {
-        for (var i = 0; i < Solids.Count; i++)
+        for (var i = 0; i < s.buffers.solids.Count; i++)
         {
-            if (Solids[i] != box && Solids[i] is not SphereCollider && Solids[i].Overlaps(point, JoinTolerance))
+            if (s.buffers.solids[i] != box && s.buffers.solids[i] is not SphereCollider && s.buffers.solids[i].Overlaps(point, JoinTolerance))
             {
                 return true;
             }
@@ -166,76 +156,76 @@ internal static class BodySolver
     /// Where two level boxes (or two triangles) meet, the sphere touches the edge of the next one as well as the
     /// face it rolls on. That edge lies in the face's plane and is no step at all: it must not throw the ball up.
     /// </summary>
-    private static void DropFlatJoinEdges()
+    private static void DropFlatJoinEdges(ref BodyStep s)
     {
-        for (var i = Contacts.Count - 1; i >= 0; i--)
+        for (var i = s.buffers.contacts.Count - 1; i >= 0; i--)
         {
-            var edge = Contacts[i];
+            var edge = s.buffers.contacts[i];
             if (edge.face)
             {
                 continue;
             }
-            for (var k = 0; k < Contacts.Count; k++)
+            for (var k = 0; k < s.buffers.contacts.Count; k++)
             {
-                var face = Contacts[k];
+                var face = s.buffers.contacts[k];
                 if (k != i && face.face && Double3.Dot(face.normal, edge.normal) > 0
                     && Math.Abs(Double3.Dot(face.normal, edge.point - face.point)) < PlaneTolerance)
                 {
-                    Contacts.RemoveAt(i);
+                    s.buffers.contacts.RemoveAt(i);
                     break;
                 }
             }
         }
     }
 
-    private static void Move(double dt)
+    private static void Move(ref BodyStep s, double dt)
     {
-        segments = 0;
+        s.segments = 0;
         var remaining = dt;
-        for (var sweep = 0; sweep < MaxSweeps && remaining > 0; sweep++)
+        for (var sweep = 0; sweep < SolverBuffers.MaxSweeps && remaining > 0; sweep++)
         {
-            var delta = v * remaining + a * (0.5 * remaining * remaining);
+            var delta = s.v * remaining + s.a * (0.5 * remaining * remaining);
             var hit = ShapeHit.None;
             Collider? touched = null;
-            for (var i = 0; i < Solids.Count; i++)
+            for (var i = 0; i < s.buffers.solids.Count; i++)
             {
                 var before = hit.t;
                 var beforeFace = hit.face;
-                Solids[i].Sweep(centre, delta, radius, ref hit);
+                s.buffers.solids[i].Sweep(s.centre, delta, s.radius, ref hit);
                 if (hit.t != before || hit.face != beforeFace)
                 {
-                    touched = Solids[i];
+                    touched = s.buffers.solids[i];
                 }
             }
             if (touched == null)
             {
-                AddSegment(centre, centre + delta);
-                centre += delta;
-                v += a * remaining;
+                AddSegment(ref s, s.centre, s.centre + delta);
+                s.centre += delta;
+                s.v += s.a * remaining;
                 return;
             }
-            var reached = centre + delta * hit.t;
-            AddSegment(centre, reached);
+            var reached = s.centre + delta * hit.t;
+            AddSegment(ref s, s.centre, reached);
             var elapsed = hit.t * remaining;
             remaining -= elapsed;
-            v += a * elapsed;
-            var point = reached - hit.normal * radius;
+            s.v += s.a * elapsed;
+            var point = reached - hit.normal * s.radius;
             var normal = hit.normal;
-            if (!hit.face && touched is BoxCollider box && IsJoin(box, point))
+            if (!hit.face && touched is BoxCollider box && IsJoin(s, box, point))
             {
                 // The next box of a join stands a hair higher: the sphere steps onto its face, not over its edge.
                 normal = box.FaceNormalFacing(reached, point);
-                centre = reached + normal * Math.Max(radius + Skin - Double3.Dot(reached - point, normal), Skin);
+                s.centre = reached + normal * Math.Max(s.radius + Skin - Double3.Dot(reached - point, normal), Skin);
             }
             else
             {
-                centre = reached + normal * Skin;
+                s.centre = reached + normal * Skin;
             }
-            Touch(touched, point, normal);
-            Resolve(normal, touched, remaining);
+            Touch(s, touched, point, normal);
+            Resolve(ref s, normal, touched, remaining);
         }
-        AddSegment(centre, centre);
-        v += a * remaining;
+        AddSegment(ref s, s.centre, s.centre);
+        s.v += s.a * remaining;
     }
 
     /// <summary>
@@ -243,45 +233,45 @@ internal static class BodySolver
     /// sphere that stays on it is carried for the rest of the step (the pull into it cancelled), rolled by
     /// friction and slowed by a little rolling resistance.
     /// </summary>
-    private static void Resolve(in Double3 n, Collider other, double rest)
+    private static void Resolve(ref BodyStep s, in Double3 n, Collider other, double rest)
     {
-        var normalSpeed = Double3.Dot(v, n);
+        var normalSpeed = Double3.Dot(s.v, n);
         var impulse = 0.0;
         if (normalSpeed < 0)
         {
-            var bounce = -normalSpeed > BounceThreshold ? Math.Clamp(Bounciness(other), 0, 1) : 0;
+            var bounce = -normalSpeed > BounceThreshold ? Math.Clamp(Bounciness(s, other), 0, 1) : 0;
             impulse = -normalSpeed * (1 + bounce);
-            v += n * impulse;
+            s.v += n * impulse;
         }
         var support = 0.0;
-        var pull = Double3.Dot(a, n);
-        if (pull < 0 && Double3.Dot(v, n) <= RestingSpeed)
+        var pull = Double3.Dot(s.a, n);
+        if (pull < 0 && Double3.Dot(s.v, n) <= RestingSpeed)
         {
-            a -= n * pull;
+            s.a -= n * pull;
             support = -pull * rest;
         }
         if (impulse + support > 0)
         {
-            Friction(n, impulse + support, a * rest, other);
+            Friction(ref s, n, impulse + support, s.a * rest, other);
         }
         if (support > 0)
         {
-            Roll(n, support);
+            Roll(ref s, n, support);
         }
     }
 
     /// <summary>Coulomb friction at the contact point of a solid sphere, up to the impulse that stops it slipping.</summary>
-    private static void Friction(in Double3 n, double normalImpulse, in Double3 drift, Collider other)
+    private static void Friction(ref BodyStep s, in Double3 n, double normalImpulse, in Double3 drift, Collider other)
     {
-        var arm = n * -radius;
-        var pointVelocity = v + drift + Double3.Cross(w, arm);
+        var arm = n * -s.radius;
+        var pointVelocity = s.v + drift + Double3.Cross(s.w, arm);
         var slip = pointVelocity - n * Double3.Dot(pointVelocity, n);
         var slipSpeed = slip.Length();
         if (slipSpeed <= 1e-12)
         {
             return;
         }
-        var own = sphere.surface;
+        var own = s.sphere.surface;
         var theirs = other.surface;
         var staticFriction = PhysicMaterial.Combine(own.staticFriction, theirs.staticFriction, own.frictionCombine, theirs.frictionCombine);
         var dynamicFriction = PhysicMaterial.Combine(own.dynamicFriction, theirs.dynamicFriction, own.frictionCombine, theirs.frictionCombine);
@@ -289,78 +279,78 @@ internal static class BodySolver
         var needed = slipSpeed / (1 + 1 / SphereInertia);
         var applied = needed <= staticFriction * normalImpulse ? needed : Math.Min(needed, dynamicFriction * normalImpulse);
         var change = slip * (-applied / slipSpeed);
-        v += change;
-        w += Double3.Cross(arm, change) / (SphereInertia * radius * radius);
+        s.v += change;
+        s.w += Double3.Cross(arm, change) / (SphereInertia * s.radius * s.radius);
     }
 
-    private static void Roll(in Double3 n, double support)
+    private static void Roll(ref BodyStep s, in Double3 n, double support)
     {
-        var along = v - n * Double3.Dot(v, n);
+        var along = s.v - n * Double3.Dot(s.v, n);
         var speed = along.Length();
         if (speed <= 0)
         {
             return;
         }
         var keep = Math.Max(0, speed - RollingResistance * support) / speed;
-        v -= along * (1 - keep);
-        var spin = n * Double3.Dot(w, n);
-        w = spin + (w - spin) * keep;
+        s.v -= along * (1 - keep);
+        var spin = n * Double3.Dot(s.w, n);
+        s.w = spin + (s.w - spin) * keep;
     }
 
-    private static double Bounciness(Collider other)
+    private static double Bounciness(in BodyStep s, Collider other)
     {
-        var own = sphere.surface;
+        var own = s.sphere.surface;
         var theirs = other.surface;
         return PhysicMaterial.Combine(own.bounciness, theirs.bounciness, own.bounceCombine, theirs.bounceCombine);
     }
 
-    private static void TestTriggers()
+    private static void TestTriggers(ref BodyStep s)
     {
-        for (var i = 0; i < Triggers.Count; i++)
+        for (var i = 0; i < s.buffers.triggers.Count; i++)
         {
-            var trigger = Triggers[i];
-            for (var s = 0; s < segments; s++)
+            var trigger = s.buffers.triggers[i];
+            for (var k = 0; k < s.segments; k++)
             {
-                if (Crosses(trigger, SegmentStart[s], SegmentEnd[s]))
+                if (Crosses(s, trigger, s.buffers.segmentStart[k], s.buffers.segmentEnd[k]))
                 {
-                    PhysicsWorld.Touch(new TouchPair { self = sphere, other = trigger, trigger = true, point = SegmentStart[s], relativeVelocity = -v });
+                    PhysicsWorld.Touch(new TouchPair { self = s.sphere, other = trigger, trigger = true, point = s.buffers.segmentStart[k], relativeVelocity = -s.v });
                     break;
                 }
             }
         }
     }
 
-    private static bool Crosses(Collider trigger, in Double3 start, in Double3 end)
+    private static bool Crosses(in BodyStep s, Collider trigger, in Double3 start, in Double3 end)
     {
-        if (trigger.Overlaps(start, radius))
+        if (trigger.Overlaps(start, s.radius))
         {
             return true;
         }
         var hit = ShapeHit.None;
-        trigger.Sweep(start, end - start, radius, ref hit);
+        trigger.Sweep(start, end - start, s.radius, ref hit);
         return hit.t <= 1;
     }
 
-    private static void AddSegment(in Double3 start, in Double3 end)
+    private static void AddSegment(ref BodyStep s, in Double3 start, in Double3 end)
     {
-        SegmentStart[segments] = start;
-        SegmentEnd[segments] = end;
-        segments++;
+        s.buffers.segmentStart[s.segments] = start;
+        s.buffers.segmentEnd[s.segments] = end;
+        s.segments++;
     }
 
-    private static void Touch(Collider other, in Double3 point, in Double3 normal) =>
-        PhysicsWorld.Touch(new TouchPair { self = sphere, other = other, point = point, normal = normal, relativeVelocity = OtherVelocity(other) - v });
+    private static void Touch(in BodyStep s, Collider other, in Double3 point, in Double3 normal) =>
+        PhysicsWorld.Touch(new TouchPair { self = s.sphere, other = other, point = point, normal = normal, relativeVelocity = OtherVelocity(other) - s.v });
 
     private static Double3 OtherVelocity(Collider other) => other.body != null && !other.body.isKinematic ? other.body.velocityD : Double3.Zero;
 
-    private static void Turn(double dt)
+    private static void Turn(ref BodyStep s, double dt)
     {
-        var rate = w.Length();
+        var rate = s.w.Length();
         if (rate <= 0)
         {
             return;
         }
-        var turn = Quaternion.CreateFromAxisAngle((w / rate).ToVector3(), (float)(rate * dt));
-        body.rotationQ = Quaternion.Normalize(turn * body.rotationQ);
+        var turn = Quaternion.CreateFromAxisAngle((s.w / rate).ToVector3(), (float)(rate * dt));
+        s.body.rotationQ = Quaternion.Normalize(turn * s.body.rotationQ);
     }
 }

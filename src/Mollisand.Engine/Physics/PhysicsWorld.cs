@@ -13,6 +13,7 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> Bodies = new(8);
     private static readonly List<TouchPair> Events = new(32);
     private static readonly Collision Reused = new(null!, default, default, default);
+    private static readonly SolverBuffers Buffers = new();
     private static List<TouchPair> touching = new(64);
     private static List<TouchPair> previous = new(64);
     private static bool bodiesDirty;
@@ -85,7 +86,7 @@ internal static class PhysicsWorld
             var body = Bodies[i];
             if (!body.isKinematic)
             {
-                BodySolver.Step(body, dt, Colliders);
+                BodySolver.Step(body, dt, Colliders, Buffers);
             }
         }
         CollectEvents();

@@ -34,6 +34,10 @@ public sealed class Transform : Component
         get => localPositionValue;
         set
         {
+            if (localPositionValue == value)
+            {
+                return;
+            }
             localPositionValue = value;
             MarkDirty();
         }
@@ -44,7 +48,12 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
-            localRotationValue = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (localRotationValue == normalized)
+            {
+                return;
+            }
+            localRotationValue = normalized;
             MarkDirty();
         }
     }
@@ -54,6 +63,10 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
+            if (localScaleValue == value)
+            {
+                return;
+            }
             localScaleValue = value;
             MarkDirty();
         }
@@ -217,13 +230,19 @@ public sealed class Transform : Component
         parentTransform = null;
     }
 
+    // A dirty transform's descendants are dirty already (a pose is refreshed from the root down) and none of
+    // their poses has been read since, so the walk stops there.
     private void MarkDirty()
     {
         version++;
-        dirty = true;
-        foreach (var child in children)
+        if (dirty)
         {
-            child.MarkDirty();
+            return;
+        }
+        dirty = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
         }
     }
 

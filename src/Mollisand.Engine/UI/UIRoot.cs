@@ -8,7 +8,8 @@ namespace Mollisand.Engine.UI;
 /// <summary>
 /// The top of a UI: a portrait canvas of 720 × 1280 units, origin at its centre, y up, fitted into the screen
 /// (scaled to fit and centred). The UI is the objects below the root; their transforms are in canvas units.
-/// At the start of each frame the root finds the control under the pointer and routes presses, clicks and drags.
+/// At the start of each frame the root routes presses, clicks and drags; it looks for the control under the
+/// pointer only when the pointer moves, goes down or comes up, as nothing reads it in between.
 /// A widget takes part in hits when it is a raycast target, active, enabled and not fully transparent after
 /// its panels' alpha: an invisible widget never hides the field.
 /// </summary>
@@ -18,12 +19,16 @@ public sealed class UIRoot : Behaviour
     public const float CanvasHeight = 1280f;
 
     private static readonly List<UIRoot> Roots = [];
+    private static Vector2? hoverTestedAt;
     private readonly UIDrawOrder drawOrder = new();
 
     /// <summary>The game's root: the first one enabled.</summary>
     public static UIRoot? instance => Roots.Count > 0 ? Roots[0] : null;
 
-    /// <summary>The control under the pointer this frame: a button's object, or a raycast target's object; null over the field and for keyboard taps.</summary>
+    /// <summary>
+    /// The control under the pointer: a button's object, or a raycast target's object; null over the field and for
+    /// keyboard taps. Fresh in every frame in which the pointer moves, goes down or comes up.
+    /// </summary>
     public static GameObject? hoveredObject { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -133,22 +138,30 @@ public sealed class UIRoot : Behaviour
     /// <summary>Once per frame, before any <c>Start</c> or <c>Update</c>.</summary>
     internal static void ProcessPointer()
     {
-        hoveredObject = null;
         if (Pointer.fromKeyboard)
         {
+            hoveredObject = null;
+            hoverTestedAt = null;
             return;
         }
         try
         {
             var canvas = ScreenToCanvas(Pointer.position);
-            var hit = HitAll(canvas);
-            hoveredObject = hit == null ? null : UIPointerRouter.ControlOf(hit);
+            UIWidget? hit = null;
+            if (Pointer.GetButtonDown(0) || Pointer.GetButtonUp(0) || hoverTestedAt != canvas)
+            {
+                hoverTestedAt = canvas;
+                hit = HitAll(canvas);
+                hoveredObject = hit == null ? null : UIPointerRouter.ControlOf(hit);
+            }
+            // Only a press and a release look at the hit; a held pointer's drag needs its position alone.
             UIPointerRouter.Route(hit, canvas);
         }
         catch (Exception exception)
         {
             // A fault in one frame's routing must not stop the game; the next press starts afresh.
             UIPointerRouter.Abandon();
+            hoverTestedAt = null;
             Log.Exception(exception, "UI pointer");
         }
     }
@@ -157,6 +170,7 @@ public sealed class UIRoot : Behaviour
     {
         Roots.Clear();
         hoveredObject = null;
+        hoverTestedAt = null;
         UIPointerRouter.Reset();
         UIButton.ResetStatics();
     }

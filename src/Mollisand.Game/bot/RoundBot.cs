@@ -37,11 +37,16 @@ public sealed class RoundBot
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
-    /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
+    /// moves with the game) and plays <paramref name="rounds"/> rounds, any number of them: the list of rounds grows
+    /// as they are played. At the end the game quits and the store is saved. <paramref name="roundsStarting"/> is told
+    /// the host once the game has loaded, before the first round (the bench counts from there); each line of the fresh
+    /// engine's log goes to <paramref name="log"/>.
     /// </summary>
-    public static BotSummary Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output)
+    public static BotRun Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output,
+        Action<HeadlessHost>? roundsStarting = null, Action<LogEntry>? log = null)
     {
         var host = new HeadlessHost(seed);
+        Log.written += log;
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
@@ -49,11 +54,13 @@ public sealed class RoundBot
         GameScenes.Load();
         var bot = new RoundBot(host);
         bot.WaitForGame();
-        var reports = new List<RoundReport>(rounds);
-        for (var round = 1; round <= rounds; round++)
+        roundsStarting?.Invoke(host);
+        var startLevel = GameManager.PlayerLevel;
+        var reports = new List<RoundReport>();
+        for (var played = 0; played < rounds; played++)
         {
             var startedAt = Time.unscaledTimeAsDouble;
-            var report = bot.PlayRound(round);
+            var report = bot.PlayRound(played + 1);
             reports.Add(report);
             output.WriteLine(JsonSerializer.Serialize(report));
             clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));
@@ -63,7 +70,7 @@ public sealed class RoundBot
         store.Save();
         var summary = BotSummary.Of(reports);
         output.WriteLine(JsonSerializer.Serialize(new { summary }));
-        return summary;
+        return new BotRun(summary, startLevel, reports);
     }
 
     private void WaitForGame()
@@ -77,6 +84,7 @@ public sealed class RoundBot
     private RoundReport PlayRound(int round)
     {
         var (tutorialPitch, upgrades) = Settle();
+        var coinsBefore = GameManager.Coin;
         Pitch(tutorialPitch);
         var game = BotScreen.game;
         var ball = game.mBaseBall ?? throw new InvalidOperationException($"Round {round}: the tap did not pitch a ball: {BotScreen.Situation()}.");
@@ -84,8 +92,9 @@ public sealed class RoundBot
         var score = game.score;
         var angle = ball.fireAngle;
         var payout = game.endPanel?.coin ?? 0;
+        var pickupCoins = GameManager.Coin - coinsBefore;
         CollectPayout();
-        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
+        return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, pickupCoins, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
             GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgrades);
     }
 
@@ -164,7 +173,8 @@ public sealed class RoundBot
         var pitchedAt = Time.timeAsDouble;
         var restedAt = -1.0;
         var pushesLeft = ball.onGroundHitnum;
-        while (!BotScreen.Showing("EndPanel"))
+        // The end-of-round panel opens only after the ball has come to rest, so a running ball needs no look for it.
+        while (ball.isRun || !BotScreen.Showing("EndPanel"))
         {
             if (Time.timeAsDouble - pitchedAt > LongestRoundSeconds)
             {

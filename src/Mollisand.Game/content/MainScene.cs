@@ -3,6 +3,7 @@ using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Field;
 using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Content.Rewards;
+using Mollisand.Game.Content.Sounds;
 using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Core;
 
@@ -45,7 +46,7 @@ public static class MainScene
             game.mPlayerBallTemplates.AddRange(items.balls);
         }
 
-        public void Sound() => LooksContent.BuildSoundManager();
+        public void Sound() => SoundsContent.BuildSoundManager();
 
         public void Look()
         {

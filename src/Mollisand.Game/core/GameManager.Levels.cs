@@ -30,10 +30,13 @@ public partial class GameManager
         }
     }
 
-    // Level L owns bats 1 to (L + 1) / 2, all 50 from level 99 on; a bat won by playing lights the marker.
+    // The last bat a level wins is "51", captioned "Lv:101"; "52" after it is the gift bat.
+    private const int LastLevelBat = 51;
+
+    // Level L owns bats 1 to (L + 1) / 2, all 51 from level 101 on; a bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
-        var owned = level + 1 < 102 ? (level + 1) / 2 : 50;
+        var owned = Math.Min((level + 1) / 2, LastLevelBat);
         for (var i = 1; i <= owned; i++)
         {
             var id = i.ToString("D2", CultureInfo.InvariantCulture);

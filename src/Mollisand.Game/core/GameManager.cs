@@ -108,6 +108,8 @@ public partial class GameManager : GameBehaviour
     protected override void Awake()
     {
         Shared.value = this;
+        // Before anything reads the progress: a stored level of 0 would fail every frame that looks up its row.
+        ProgressRepair.RepairNumbers();
         // One controller lives for a whole run of the game, so its creation starts the run's pitch count.
         GameTimes = 0;
         Application.targetFrameRate = 60;

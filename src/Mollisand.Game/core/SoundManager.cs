@@ -2,6 +2,7 @@ using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
+using Mollisand.Engine.Timing;
 
 namespace Mollisand.Game.Core;
 
@@ -33,25 +34,53 @@ public sealed class SoundManager : Behaviour
 
     public AudioSource? audioSource;
 
+    private int lastSoundFrame = -1;
+
     protected override void Awake()
     {
         Shared.value = this;
         audioSource = GetComponent<AudioSource>();
     }
 
-    /// <summary>Plays the sound of <paramref name="type"/> once, over whatever is playing; values without a sound play nothing.</summary>
+    /// <summary>
+    /// Plays the sound of <paramref name="type"/> once, over whatever is playing; values without a sound play
+    /// nothing. A click plays only in a frame that has sounded nothing yet: every button clicks after its
+    /// handler has run, and a handler that already made its own sound (or its own click) needs no second one.
+    /// </summary>
     public void PlaySoundByType(GameSoundType type)
     {
+        // The click is drawn before it is known to be heard: a silent click must not move the game's random numbers.
         var clip = type == GameSoundType.ButtonClick ? PickClick() : ClipOf(type);
+        if (type == GameSoundType.ButtonClick && lastSoundFrame == Time.frameCount)
+        {
+            return;
+        }
         if (clip != null && audioSource != null)
         {
             audioSource.PlayOneShot(clip);
+            lastSoundFrame = Time.frameCount;
+        }
+    }
+
+    /// <summary>Hands every clip to the audio device at start-up, so that no sound waits on its first play.</summary>
+    public void PrepareClips()
+    {
+        foreach (var clip in buttonClickSound)
+        {
+            AudioBackend.current.Prepare(clip);
+        }
+        foreach (var type in Enum.GetValues<GameSoundType>())
+        {
+            if (ClipOf(type) is { } clip)
+            {
+                AudioBackend.current.Prepare(clip);
+            }
         }
     }
 
     /// <summary>
     /// Sound off silences the whole game at the listener, never a single clip: the main camera's listener is
-    /// disabled and the master volume is 0.
+    /// disabled and the master volume is 0, which also stops what is still playing.
     /// </summary>
     public static void ApplySoundSetting()
     {

@@ -13,6 +13,9 @@ namespace Mollisand.Game.Rewards;
 /// </summary>
 public sealed class DailyLoginPanel : GameBehaviour
 {
+    /// <summary>Days of the gift calendar; a stored count of this many means the cycle is complete.</summary>
+    public const int CalendarDays = 7;
+
     public UISprite[] DailyButtonGetImages = [];
     public UISprite[] DailyButtonGetIcons = [];
     public UISprite[] DailyDayIcons = [];
@@ -31,7 +34,7 @@ public sealed class DailyLoginPanel : GameBehaviour
     public void Show()
     {
         gameObject.SetActive(true);
-        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % 7;
+        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % CalendarDays;
         UpdateDailyIcon();
     }
 

@@ -14,6 +14,9 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public sealed class TutorialPanel : GameBehaviour
 {
+    /// <summary>The stored step once the tutorial is over.</summary>
+    public const int FinishedStep = 3;
+
     private static readonly WaitForSeconds NextStepWait = new(0.2f);
 
     public GameObject? tutorialStep0;

@@ -26,7 +26,7 @@ public sealed class DesktopServicesTests
         Assert.Equal(log.session, first.GetProperty("session").GetString());
         Assert.True(DateTime.TryParse(first.GetProperty("time").GetString(), out _));
         var output = new StringWriter();
-        Assert.Equal(0, AnalyticsLog.PrintStats(folder.path, output));
+        Assert.Equal(0, AnalyticsLog.PrintStats(folder.path, output, output));
         Assert.Equal(["PitchBall  analytics 2  attribution 1", "StartGame  attribution 1", "1 lines could not be read."], output.ToString().TrimEnd().Split(Environment.NewLine));
     }
 
@@ -45,7 +45,7 @@ public sealed class DesktopServicesTests
         game.services.log.Dispose();
 
         var output = new StringWriter();
-        AnalyticsLog.PrintStats(game.dataFolder, output);
+        AnalyticsLog.PrintStats(game.dataFolder, output, output);
         Assert.True(SDKCombo.analyticsInitialized);
         Assert.Contains("TutorialOver  analytics 1  attribution 1", output.ToString());
         Assert.Contains("ActivateApp  social 1", output.ToString());
@@ -143,7 +143,7 @@ public sealed class DesktopServicesTests
         var started = new List<ProcessStartInfo>();
         var notices = new NoticeOverlay();
         var notifications = new DesktopNotifications(folder.path, clock, notices, info => { started.Add(info); return systemTakesIt; });
-        notifications.Schedule(new LocalNotification(61, "Title; $(x)", "Text `y`", "Title", "Title-note-group"));
+        notifications.Schedule(new LocalNotification(61, "-Title; $(x)", "Text `y`", "Title", "Title-note-group"));
 
         clock.Advance(TimeSpan.FromSeconds(62));
         notifications.Tick(1.5f);
@@ -151,7 +151,7 @@ public sealed class DesktopServicesTests
         var info = Assert.Single(started);
         Assert.Equal("notify-send", info.FileName);
         Assert.False(info.UseShellExecute);
-        Assert.Equal(["--app-name=Mollisand", "Title; $(x)", "Text `y`"], info.ArgumentList);
+        Assert.Equal(["--app-name=Mollisand", "--", "-Title; $(x)", "Text `y`"], info.ArgumentList);
         Assert.Equal(inGame, notices.notices.Count);
         Assert.Empty(notifications.scheduled);
     }

@@ -100,6 +100,30 @@ public class AudioTests
         Assert.Empty(AudioBackend.headless!.plays);
     }
 
+    [Theory]
+    [InlineData("volume 0")]
+    [InlineData("listener disabled")]
+    public void What_is_still_playing_stops_the_moment_nobody_hears(string setUp)
+    {
+        _ = new HeadlessHost();
+        var (_, listener) = MakeScene();
+        var second = new GameObject("Second Camera").AddComponent<AudioListener>();
+
+        second.enabled = false;
+        Assert.Equal(0, AudioBackend.headless!.stops);
+        if (setUp == "volume 0")
+        {
+            AudioListener.volume = 0f;
+            AudioListener.volume = 0f;
+        }
+        else
+        {
+            listener.enabled = false;
+        }
+
+        Assert.Equal(1, AudioBackend.headless.stops);
+    }
+
     [Fact]
     public void A_missing_clip_or_a_disabled_source_is_logged_and_plays_nothing()
     {

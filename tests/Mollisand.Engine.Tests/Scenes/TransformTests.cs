@@ -43,6 +43,34 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void AGrandchildSeesEveryMoveOfItsAncestorsReadOrNot()
+    {
+        var root = new GameObject("root").transform;
+        var child = new GameObject("child").transform;
+        var leaf = new GameObject("leaf").transform;
+        child.SetParent(root);
+        leaf.SetParent(child);
+        leaf.localPosition = new Vector3(0, 0, 1);
+        Assert.Equal(new Vector3(0, 0, 1), leaf.position);
+        var seen = leaf.version;
+
+        // Two moves with no read between them, then a move of the middle one alone.
+        root.position = new Vector3(5, 0, 0);
+        root.position = new Vector3(7, 0, 0);
+        child.localPosition = new Vector3(0, 2, 0);
+        Assert.Equal(new Vector3(7, 2, 1), leaf.position);
+        Assert.NotEqual(seen, leaf.version);
+
+        // Setting the value it has already changes nothing a cache could see.
+        seen = leaf.version;
+        root.position = new Vector3(7, 0, 0);
+        leaf.localPosition = new Vector3(0, 0, 1);
+        Assert.Equal(seen, leaf.version);
+        child.localPosition = new Vector3(0, 3, 0);
+        Assert.Equal(new Vector3(7, 3, 1), leaf.position);
+    }
+
+    [Fact]
     public void SetParentKeepsTheWorldPoseUnlessToldNot()
     {
         var parent = new GameObject("p").transform;

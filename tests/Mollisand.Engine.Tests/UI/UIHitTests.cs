@@ -103,6 +103,33 @@ public class UIHitTests
     }
 
     [Fact]
+    public void A_button_that_opens_under_a_still_pointer_takes_the_next_press()
+    {
+        var host = new HeadlessHost();
+        var root = Root();
+        var button = Button(root, "Late", 0, 0);
+        var clicks = 0;
+        button.onClick.Add(() => clicks++);
+        button.gameObject.SetActive(false);
+        host.MoveTo(UIRoot.CanvasToScreen(Vector2.Zero));
+        host.RunFrames(3);
+        Assert.Null(UIRoot.hoveredObject);
+
+        // The pointer has not moved since; the press itself looks again.
+        button.gameObject.SetActive(true);
+        host.RunFrames(3);
+        host.ClickCanvas(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        Assert.Equal("Late", UIRoot.hoveredObject?.name);
+
+        // A still pointer over a button that closes leaves the field to the next press.
+        button.gameObject.SetActive(false);
+        host.PressCanvas(Vector2.Zero);
+        host.Frame();
+        Assert.Null(UIRoot.hoveredObject);
+    }
+
+    [Fact]
     public void A_keyboard_tap_hovers_nothing_even_over_a_button()
     {
         var host = new HeadlessHost();

@@ -13,11 +13,12 @@ public sealed class RoundBotTests
     [Fact]
     public void TheSameSeedAndStorePlayTheSameRounds()
     {
-        var first = Run(2, new MemoryKeyValueStore(), seed: 11);
-        var second = Run(2, new MemoryKeyValueStore(), seed: 11);
+        // Enough rounds for the pools, the bounce lines and the recycled tiles to be used again.
+        var first = Run(6, new MemoryKeyValueStore(), seed: 11);
+        var second = Run(6, new MemoryKeyValueStore(), seed: 11);
 
         Assert.Equal(first.output, second.output);
-        Assert.Equal(3, first.output.Trim().Split('\n').Length);
+        Assert.Equal(7, first.output.Trim().Split('\n').Length);
     }
 
     [Fact]
@@ -69,7 +70,7 @@ public sealed class RoundBotTests
     private static (BotSummary summary, string output) Run(int rounds, KeyValueStore store, ulong seed = 1)
     {
         var output = new StringWriter();
-        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output);
+        var summary = RoundBot.Play(rounds, store, seed, Start, TimeZoneInfo.Utc, output).summary;
         return (summary, output.ToString());
     }
 

@@ -81,8 +81,10 @@ public sealed class CurrencyTests
     [InlineData(500, -200, 300)]
     public void TotalsStopAtTheLimitsInsteadOfWrappingRound(int start, int add, int expected)
     {
-        scene.With(ProgressKeys.Coin, start).With(ProgressKeys.Gold, start);
+        // Set after the start: a negative total stored before it is brought back to 0 as the game loads.
         var game = scene.Start();
+        scene.store.SetInt(ProgressKeys.Coin.key, start);
+        scene.store.SetInt(ProgressKeys.Gold.key, start);
 
         game.UpdateCoin(add);
         game.UpdateGold(add);

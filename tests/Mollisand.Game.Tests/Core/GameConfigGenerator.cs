@@ -6,14 +6,27 @@ namespace Mollisand.Game.Tests.Core;
 /// <summary>
 /// Makes content/GameConfig.json. The curves and the reasons for them are in content/README.md; in short:
 /// targets follow the distances measured on the real field for a player whose skills match the level, from
-/// 180 m to about 38 km, the round's base payout grows by 3 % a level, and every price is a share of what a
-/// round pays at that level, so that a player who keeps strength and bounce near the player level pays for
-/// the next level of both in two to five rounds.
+/// 180 m to about 41 km, the round's base payout grows by 4 % a level, and every price is a share of what a
+/// round pays at that level. The greedy bot judges the result (the bench's "curve" run).
 /// </summary>
 public static class GameConfigGenerator
 {
     public const int PlayerRows = 199;
     public const int SkillRows = 198;
+
+    private const double EaseFrom = 39.5;
+    private const double EaseTo = 60.5;
+    private const double EaseDepth = 0.04;
+    private const int RaiseFrom = 120;
+    private const double RaiseAtTop = 0.10;
+    private const double RaiseCurve = 1.5;
+    private const double PayGrowth = 1.04;
+    private const int BeginnerBonus = 80;
+    private const int BeginnerLevels = 3;
+    private const int BonusFadeLevels = 4;
+    private const double PickupShareOfPay = 0.13;
+    private const int PriceEaseFrom = 120;
+    private const double PriceEaseAtTop = 0.6;
 
     /// <summary>Skill levels (strength = bounce = player level) at which the ball was measured on the real field.</summary>
     public static readonly int[] MeasuredLevels = [1, 2, 3, 5, 10, 15, 20, 30, 40, 50, 60, 80, 100, 125, 150, 175, 198];
@@ -28,17 +41,33 @@ public static class GameConfigGenerator
     /// Distance to leave level L (row L): halfway (geometrically) between the measured average and straight hits
     /// of a player whose skills match the level, so a good hit leaves it: 180 m at level 1, about 38 km at 198.
     /// </summary>
-    public static int Target(int row) => row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)));
+    public static int Target(int row) =>
+        row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)) * TargetEase(row) * TargetRaise(row));
 
     /// <summary>
-    /// Metres of an average hit for a player whose strength and bounce average <paramref name="skill"/>: the measured
-    /// curve, scaled by the player level's power bonus (the distance follows the power nearly linearly).
+    /// Levels 42 to 58 are eased by 1.5 to 4 % (most at 50), in a smooth dip from 40 to 60: there the skills cost
+    /// nearly their full share of a round's pay while the level's power bonus is still small.
     /// </summary>
-    public static double AverageDistance(double skill, int playerLevel) =>
-        Measured(MeasuredAverage, skill) * PowerBonus(playerLevel) / PowerBonus(skill);
+    public static double TargetEase(int row) => row > EaseFrom && row < EaseTo ? 1 - EaseDepth * Math.Sin(Math.PI * (row - EaseFrom) / (EaseTo - EaseFrom)) : 1;
 
-    /// <summary>Base coin amount of a round at level L (row L): 100 at level 1, 3 % more each level.</summary>
-    public static int CoinDistance(int row) => (int)Math.Round(100 * Math.Pow(1.03, row - 1));
+    /// <summary>
+    /// Above level 120 the targets rise gently ahead of the measured hits, +3.5 % at 160 and +10 % at 198: there a level
+    /// is a small step of distance, and without the rise the player level would run far ahead of the skills.
+    /// </summary>
+    public static double TargetRaise(int row) => row > RaiseFrom ? 1 + RaiseAtTop * Math.Pow((row - RaiseFrom) / (double)(PlayerRows - 1 - RaiseFrom), RaiseCurve) : 1;
+
+    /// <summary>
+    /// Base coin amount of a round at level L (row L): 100 at level 1, 4 % more each level, so a player level that runs
+    /// ahead of the skills pays for them sooner. The controller adds the
+    /// beginner's 80 up to level 3; levels 4 to 7 carry 64, 48, 32 and 16 of it in their rows, so pay falls in four
+    /// gentle steps instead of 40 % at once.
+    /// </summary>
+    public static int CoinDistance(int row) => (int)Math.Round(PlainCoinDistance(row) + BonusFade(row));
+
+    private static double PlainCoinDistance(int row) => 100 * Math.Pow(PayGrowth, row - 1);
+
+    private static double BonusFade(int row) =>
+        row > BeginnerLevels && row <= BeginnerLevels + BonusFadeLevels ? BeginnerBonus * (BeginnerLevels + BonusFadeLevels + 1 - row) / (BonusFadeLevels + 1.0) : 0;
 
     /// <summary>Flat coin bonus of level row + 1, added to score / target in the payout.</summary>
     public static double AddCoin(int row) => Math.Round(0.1 + 0.005 * row, 4);
@@ -60,8 +89,8 @@ public static class GameConfigGenerator
         return metres[i - 1] * Math.Pow(metres[i] / (double)metres[i - 1], part);
     }
 
-    /// <summary>Base value of a coin pickup: about 3 % of the round's base payout.</summary>
-    public static int CoinExtra(int row) => Math.Max(2, (int)Math.Round(0.03 * CoinDistance(row)));
+    /// <summary>Base value of a coin pickup: 13 % of the round's base payout, so the one or two coins a round picks up carry a tenth to a fifth of its coins.</summary>
+    public static int CoinExtra(int row) => Math.Max(2, (int)Math.Round(PickupShareOfPay * PlainCoinDistance(row)));
 
     /// <summary>Strength factor of skill level s: 0 at level 1 (a 140 hit), 0.2 at level 2, about 18 at level 150.</summary>
     public static double SkillAddPower(int level) => Math.Round(0.2 * Math.Pow(level - 1, 0.9), 4);
@@ -70,10 +99,15 @@ public static class GameConfigGenerator
     public static double SkillAddForce(int level) => Math.Round(0.05 + 0.7 * (1 - Math.Exp(-(level - 1) / 60.0)), 3);
 
     /// <summary>What a round at the target pays at level s, without the beginner's 80.</summary>
-    public static double RoundPay(int level) => CoinDistance(level) * (1 + AddCoin(level - 1));
+    public static double RoundPay(int level) => Math.Round(PlainCoinDistance(level)) * (1 + AddCoin(level - 1));
 
-    /// <summary>Price of the upgrade from level s: 1.5 rounds' pay at first, 2.2 from about level 50, 3.3 at the top.</summary>
-    public static int Cost(int level) => Nice((2.2 - 0.7 * Math.Exp(-(level - 1) / 15.0)) * (1 + 0.5 * Math.Pow(level / 198.0, 2)) * RoundPay(level));
+    /// <summary>
+    /// Price of the upgrade from level s: 1.5 rounds' pay at first, 2.2 from about level 50; above 120 the climb towards
+    /// 3.3 is eased (2.4 rounds' pay at 160, 1.3 at 198), so the skills reach the top with the player level.
+    /// </summary>
+    public static int Cost(int level) => Nice((2.2 - 0.7 * Math.Exp(-(level - 1) / 15.0)) * (1 + 0.5 * Math.Pow(level / 198.0, 2)) * PriceEase(level) * RoundPay(level));
+
+    private static double PriceEase(int level) => level > PriceEaseFrom ? 1 - PriceEaseAtTop * Math.Pow((level - PriceEaseFrom) / (double)(SkillRows - PriceEaseFrom), 2) : 1;
 
     /// <summary>Coins for 120 minutes away: one and a half rounds' pay at the offline level.</summary>
     public static int OfflineCoins(int level) => Nice(1.5 * RoundPay(level));

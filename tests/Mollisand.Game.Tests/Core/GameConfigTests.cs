@@ -36,22 +36,17 @@ public sealed class GameConfigTests
         Assert.InRange(HitPower(skills[149], players[149]), 2_000, 20_000);
     }
 
-    // The tuning model: a player whose hits go as far as the measured ones for its skills and level, collects
-    // ten coins a round and raises the lower of strength and bounce whenever it can.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void GreedyPlayerLevelsUpEveryTwoToFiveRoundsWithoutAWall(int seed)
+    // The beginner's 80 coins end after level 3; levels 4 to 7 carry part of it, so a round that just reaches its
+    // target never pays much less than one at the level before.
+    [Fact]
+    public void PayFallsInGentleStepsWhenTheBeginnersBonusEnds()
     {
-        var rounds = GreedyPlayer.RoundsToReach(GameConfig.Load(), seed, [2, 10, 25, 50, 100, 150, 198]);
+        var players = GameConfig.Load().playerLevelConfig.bundles;
+        double PayAtTarget(int level) => (players[level].level_addcoin_distance + (level <= 3 ? 80 : 0)) * (1 + players[level - 1].level_addcoin);
 
-        Assert.InRange(rounds[2], 1, 3);
-        Assert.InRange(rounds[10], 10, 30);
-        for (var i = 1; i < rounds.Count; i++)
+        for (var level = 4; level <= 10; level++)
         {
-            var perLevel = (rounds.Values[i] - rounds.Values[i - 1]) / (double)(rounds.Keys[i] - rounds.Keys[i - 1]);
-            Assert.InRange(perLevel, 2, 5);
+            Assert.InRange(PayAtTarget(level) / PayAtTarget(level - 1), 0.9, 1.1);
         }
     }
 

@@ -1,5 +1,6 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
+using Mollisand.Game.Rewards;
 
 namespace Mollisand.Game.Tests.Core;
 
@@ -97,14 +98,32 @@ public sealed class RoundFlowTests
         Assert.True(GameManager.mHasNewCharTip);
     }
 
-    [Fact]
-    public void FromLevel99EveryOneOfTheFiftyBatsIsOwned()
+    [Theory]
+    [InlineData(99, 50)]
+    [InlineData(100, 50)]
+    [InlineData(198, 51)]
+    public void TheLevelRuleStopsAtBat51AndNeverHandsOutTheGiftBat(int level, int owned)
     {
-        scene.With(ProgressKeys.PlayerLevel, 99);
+        scene.With(ProgressKeys.PlayerLevel, level);
         var game = scene.Start();
-        Assert.Equal(50, game.GetUnlockBarNum());
-        Assert.True(game.IsBarUnLockById("50"));
+        Assert.Equal(owned, game.GetUnlockBarNum());
+        Assert.Equal(owned == 51, game.IsBarUnLockById("51"));
+        Assert.False(game.IsBarUnLockById(GiftPackagePanel.EventBarId));
+    }
+
+    [Fact]
+    public void Bat51ComesWithLevel101AsItsCaptionPromises()
+    {
+        scene.With(ProgressKeys.PlayerLevel, 100);
+        var game = scene.StartReady();
         Assert.False(game.IsBarUnLockById("51"));
+        Assert.False(GameManager.mHasNewCharTip);
+
+        PlayRound(game, TargetOf(100));
+        Assert.Equal(101, GameManager.PlayerLevel);
+        Assert.True(game.IsBarUnLockById("51"));
+        Assert.True(GameManager.mHasNewCharTip);
+        Assert.False(game.IsBarUnLockById(GiftPackagePanel.EventBarId));
     }
 
     [Fact]

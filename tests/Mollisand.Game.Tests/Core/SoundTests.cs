@@ -39,8 +39,9 @@ public sealed class SoundTests
         for (var i = 0; i < 60; i++)
         {
             SoundManager.Instance!.PlaySoundByType(GameSoundType.ButtonClick);
+            scene.host.Frame();
         }
-        Assert.Equal(60, scene.audio.plays.Count);
+        Assert.Equal(60, scene.audio.CountOf("Click1") + scene.audio.CountOf("Click2") + scene.audio.CountOf("Click3"));
         Assert.All(["Click1", "Click2", "Click3"], clip => Assert.InRange(scene.audio.CountOf(clip), 5, 40));
     }
 

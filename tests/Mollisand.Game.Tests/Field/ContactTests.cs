@@ -4,7 +4,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
-using Mollisand.Game.Content.Looks;
+using Mollisand.Game.Content.Sounds;
 using Mollisand.Game.Field;
 using Mollisand.Game.Tools;
 
@@ -16,7 +16,7 @@ public sealed class ContactTests
     public void GroundContactsLessThanTwoSecondsApartSoundOnceButEachLaysItsLine()
     {
         var scene = new FieldScene();
-        LooksContent.BuildSoundManager();
+        SoundsContent.BuildSoundManager();
         scene.Start(4);
         var ball = scene.Strike();
         var bounce = scene.field.bounce;

@@ -135,8 +135,8 @@ public sealed class BarAndBallListTests
         Assert.Equal(bought, game.IsBallUnLockById("02"));
         Assert.Equal(!bought, ball.btnBuy!.activeSelf);
         Assert.Equal(bought ? 1 : 0, scene.audio.CountOf("PurchaseOk"));
-        // Every button clicks; a purse too light for the price clicks a second time instead of the purchase sound.
-        Assert.Equal(bought ? 1 : 2, scene.audio.CountOf("ButtonClick") - clicks);
+        // One sound a press: the purchase's own, or for a purse too light for the price, its click (never a second one).
+        Assert.Equal(bought ? 0 : 1, scene.audio.CountOf("ButtonClick") - clicks);
         Assert.Equal("01", GameManager.mCurrentBallId);
         if (bought)
         {

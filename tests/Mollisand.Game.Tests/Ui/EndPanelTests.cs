@@ -8,7 +8,7 @@ public sealed class EndPanelTests
 {
     [Theory]
     [InlineData(1, 50, 68)]
-    [InlineData(4, 85, 34)]
+    [InlineData(4, 85, 55)]
     public void PayoutFollowsTheLevelsRowsWithTheBeginnersBonusUpToLevelThree(int level, int score, int payout)
     {
         var scene = new ScreensScene().With(ProgressKeys.PlayerLevel, level).StartReady();

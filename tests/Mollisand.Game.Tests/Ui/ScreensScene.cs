@@ -198,6 +198,7 @@ public sealed class ScreensScene
         sound.buttonUpgradeSound = Clip(nameof(GameSoundType.ButtonUpgrade));
         sound.buttonWrongSound = Clip(nameof(GameSoundType.ButtonWrong));
         sound.buttonTabSound = Clip(nameof(GameSoundType.ButtonTab));
+        sound.buttonTabNewSound = Clip(nameof(GameSoundType.ButtonTabNew));
         sound.collectCoinSound = Clip(nameof(GameSoundType.CollectCoin));
         sound.showPanelSound = Clip(nameof(GameSoundType.ShowPanel));
         sound.playerUpgradeSound = Clip(nameof(GameSoundType.PlayerUpgrade));

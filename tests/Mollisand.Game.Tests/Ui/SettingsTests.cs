@@ -141,16 +141,18 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void EveryButtonPlaysTheClickSound()
+    public void EveryButtonSoundsOnceWithItsOwnSoundOrElseTheClick()
     {
         var scene = new ScreensScene().StartReady();
 
         scene.Click("btnSetting");
+        scene.Click("ButtonVibrate");
         scene.Click("ButtonCloseSetting");
         scene.Click("btnSpringIcon");
 
-        Assert.Equal(3, scene.audio.CountOf(nameof(GameSoundType.ButtonClick)));
+        Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.ButtonClick)));
         Assert.Equal(2, scene.audio.CountOf(nameof(GameSoundType.ButtonTab)));
+        Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.ButtonTabNew)));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Mollisand.Engine.Audio;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
 using Mollisand.Game.Field;
@@ -7,22 +6,13 @@ namespace Mollisand.Game.Content.Looks;
 
 /// <summary>
 /// What the main scene takes from the art: the scene look (both stadiums, lights, skies and collection
-/// backdrops under one <see cref="FestivalManager"/>), the sound player with its clips, and the collection.
+/// backdrops under one <see cref="FestivalManager"/>) and the collection.
 /// </summary>
 public static class LooksContent
 {
     /// <summary>Both looks, built once; the manager shows the one of <paramref name="look"/> as it starts.</summary>
     public static FestivalManager BuildFestival(FestivalType look) =>
         new Prefab("FestivalManager", () => Festival(look)).Instantiate<FestivalManager>();
-
-    /// <summary>The sound player: an audio source and a <see cref="SoundManager"/> with every clip.</summary>
-    public static SoundManager BuildSoundManager() => new Prefab("SoundManager", () =>
-    {
-        var go = new GameObject("SoundManager");
-        go.AddComponent<AudioSource>();
-        GameSounds.Assign(go.AddComponent<SoundManager>());
-        return go;
-    }).Instantiate<SoundManager>();
 
     public static LooksItems BuildItems() => new();
 
