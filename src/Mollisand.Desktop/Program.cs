@@ -4,6 +4,7 @@ using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
+using Mollisand.Desktop.Tour;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
@@ -40,6 +41,8 @@ public static class Program
                 return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out, Console.Error);
             case LaunchMode.Headless:
                 return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
+            case LaunchMode.Tour:
+                return PictureTour.Run(options, Console.Out, Console.Error);
             default:
                 return RunWindow(options);
         }
@@ -47,7 +50,7 @@ public static class Program
 
     /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
     private static GameHooks Hooks(LaunchOptions options) =>
-        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, playRounds = HeadlessRounds.Play };
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, rivals = GameRivals.Current, playRounds = HeadlessRounds.Play };
 
     private static int RunWindow(LaunchOptions options)
     {
@@ -88,7 +91,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(options), folder, options.adMode);
+            using var window = new DesktopWindow(Hooks(options), folder, options.adMode, options.windowSize);
             window.Open();
             switch (options.mode)
             {

@@ -63,7 +63,7 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.Equal(beforeVideo + 1, Time.frameCount);
         Assert.Equal((1, 2), (rewards, closes));
 
-        window.standIns.board.Show("LEADERBOARD", [" 1.  120 m"]);
+        window.standIns.board.Show(LocalGamesService.LeaderboardTitle, LeaderboardRows.Columns, [new(["1", LeaderboardRows.You, "120m", ""], mine: true)]);
         var beforeBoard = Time.frameCount;
         Steps(window, 10);
         Assert.Equal(beforeBoard, Time.frameCount);

@@ -9,4 +9,5 @@ public enum LaunchMode
     Screenshot,
     Bench,
     Stats,
+    Tour,
 }

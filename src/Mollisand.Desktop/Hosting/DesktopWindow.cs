@@ -6,6 +6,7 @@ using Mollisand.Desktop.UI;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Services;
 using Raylib_cs;
@@ -41,17 +42,32 @@ public sealed class DesktopWindow : IDisposable
     private int appliedFrameRate;
 
     /// <param name="adMode">The stand-in ad network's mode from the command line; null leaves it to the environment and the settings.</param>
-    public DesktopWindow(GameHooks hooks, string dataFolder, AdMode? adMode = null)
+    /// <param name="size">The window's size for this run; null opens it at the remembered size.</param>
+    public DesktopWindow(GameHooks hooks, string dataFolder, AdMode? adMode = null, (int width, int height)? size = null)
     {
         this.hooks = hooks;
         this.dataFolder = dataFolder;
         this.adMode = adMode;
         settings = WindowSettings.Load(dataFolder);
+        if (size is var (width, height))
+        {
+            settings.width = width;
+            settings.height = height;
+        }
         drawFrame = DrawFrame;
     }
 
     /// <summary>Frames run with exactly 1/60 s each, whatever the clock says (screenshots and the bench).</summary>
     public bool fixedFrameTime { get; set; }
+
+    /// <summary>
+    /// False: frames run without being drawn, except those captured (the tour hurries through the moments it
+    /// does not keep).
+    /// </summary>
+    public bool drawEveryFrame { get; set; } = true;
+
+    /// <summary>The time every service and the game read; null is the system's clock.</summary>
+    public IUnbiasedClock? clock { get; init; }
 
     public int framesDrawn { get; private set; }
 
@@ -82,6 +98,7 @@ public sealed class DesktopWindow : IDisposable
         atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
         OverlayText.font = fonts.regular;
+        OverlayText.boldFont = fonts.bold;
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);
         quitPrompt = new QuitPrompt(atlas, fonts);
@@ -89,7 +106,8 @@ public sealed class DesktopWindow : IDisposable
         AudioBackend.current = audio;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the scene: the game controller starts the services as it is created.
-        services = DesktopServices.Install(dataFolder, GameSettings.current, adMode);
+        services = DesktopServices.Install(dataFolder, GameSettings.current, adMode, clock);
+        services.games.rivals = hooks.rivals;
         progressNotices = new ProgressNotices(services.notices);
         if (KeyValueStore.current is FileKeyValueStore store)
         {
@@ -149,13 +167,18 @@ public sealed class DesktopWindow : IDisposable
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         var clicked = !quitPrompt!.isOpen && Raylib.IsMouseButtonPressed(MouseButton.Left);
         var overlayTookClick = services!.Update(frameTime, Raylib.GetMousePosition(), clicked);
+        var drawing = drawEveryFrame || capturePath != null;
         if (services.blocksGame)
         {
-            DrawFrame();
+            Present(drawing);
             return true;
         }
         PointerFeed.Feed(blocked: quitPrompt.isOpen || overlayTookClick);
-        GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawFrame);
+        GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawing ? drawFrame : null);
+        if (!drawing)
+        {
+            Raylib.PollInputEvents();
+        }
         return !quitChosen && !Application.quitRequested;
     }
 
@@ -175,9 +198,20 @@ public sealed class DesktopWindow : IDisposable
         uiPainter?.Dispose();
         renderer?.Dispose();
         OverlayText.font = null;
+        OverlayText.boldFont = null;
         fonts?.Dispose();
         atlas?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void Present(bool drawing)
+    {
+        if (drawing)
+        {
+            DrawFrame();
+            return;
+        }
+        Raylib.PollInputEvents();
     }
 
     private void DrawFrame()

@@ -11,12 +11,11 @@ namespace Mollisand.Desktop.Services;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private DesktopServices(string dataFolder, GameSettings settings, AdMode adMode)
+    private DesktopServices(string dataFolder, GameSettings settings, AdMode adMode, IUnbiasedClock clock)
     {
         Directory.CreateDirectory(dataFolder);
         log = new AnalyticsLog(dataFolder);
         video = new DesktopRewardedVideo(adMode, adOverlay);
-        var clock = new SystemClock();
         games = new LocalGamesService(dataFolder, settings.leaderboardId, clock, board);
         notifications = new DesktopNotifications(dataFolder, clock, notices);
         var opener = new SystemOpener();
@@ -54,10 +53,12 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>
     /// Sets every service of <see cref="PlatformServices"/> (after the engine's world was reset, which puts the
-    /// headless fakes back). The ad mode comes from <paramref name="adMode"/>, else MOLLISAND_AD_MODE, else the settings.
+    /// headless fakes back). The ad mode comes from <paramref name="adMode"/>, else MOLLISAND_AD_MODE, else the settings;
+    /// the time from <paramref name="clock"/>, else the system's clock.
     /// </summary>
-    public static DesktopServices Install(string dataFolder, GameSettings settings, AdMode? adMode = null) =>
-        new(dataFolder, settings, AdModes.Choose(adMode, Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable), settings.desktopAdMode));
+    public static DesktopServices Install(string dataFolder, GameSettings settings, AdMode? adMode = null, IUnbiasedClock? clock = null) =>
+        new(dataFolder, settings, AdModes.Choose(adMode, Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable), settings.desktopAdMode),
+            clock ?? new SystemClock());
 
     /// <summary>
     /// Real time passes for loads and reminders; the click goes to the top overlay only. True when an overlay

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mollisand.Engine.Input;
-using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
@@ -131,38 +130,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Clicks the centre of the named control, as a player would; fails if it is hidden or covered.</summary>
-    public void ClickWidget(string objectName) => ClickCanvas(CentreOfControl(objectName));
-
-    private static Vector2 CentreOfControl(string objectName)
-    {
-        var target = UIRoot.Find(objectName)
-            ?? throw new InvalidOperationException($"No active object named \"{objectName}\" under a UI root.");
-        var widget = target.GetComponent<UIWidget>() ?? target.GetComponentInChildren<UIWidget>()
-            ?? throw new InvalidOperationException($"\"{objectName}\" has no widget to click.");
-        var centre = widget.canvasQuad.center;
-        var control = UIRoot.ControlAt(centre);
-        if (control == null)
-        {
-            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
-        }
-        if (!IsAtOrBelow(target.transform, control.transform))
-        {
-            throw new InvalidOperationException($"\"{objectName}\" is covered by \"{control.name}\" at its centre {centre}.");
-        }
-        return centre;
-    }
-
-    private static bool IsAtOrBelow(Transform node, Transform ancestor)
-    {
-        for (var t = node; t != null; t = t.parent)
-        {
-            if (t == ancestor)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public void ClickWidget(string objectName) => ClickCanvas(UIRoot.CentreOfControl(objectName));
 
     public void Pause(bool paused) => GameLoop.SetPaused(paused);
 

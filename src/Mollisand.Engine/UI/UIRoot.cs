@@ -121,6 +121,26 @@ public sealed class UIRoot : Behaviour
 
     public static T? FindWidget<T>(string name) where T : class => Find(name)?.GetComponent<T>();
 
+    /// <summary>The canvas point where a player clicks the named control: its centre; fails if it is hidden or covered there.</summary>
+    public static Vector2 CentreOfControl(string objectName)
+    {
+        var target = Find(objectName)
+            ?? throw new InvalidOperationException($"No active object named \"{objectName}\" under a UI root.");
+        var widget = target.GetComponent<UIWidget>() ?? target.GetComponentInChildren<UIWidget>()
+            ?? throw new InvalidOperationException($"\"{objectName}\" has no widget to click.");
+        var centre = widget.canvasQuad.center;
+        var control = ControlAt(centre);
+        if (control == null)
+        {
+            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
+        }
+        if (!IsAtOrBelow(target.transform, control.transform))
+        {
+            throw new InvalidOperationException($"\"{objectName}\" is covered by \"{control.name}\" at its centre {centre}.");
+        }
+        return centre;
+    }
+
     /// <summary>From a transform's space to the canvas of the root above it (to the world when there is none).</summary>
     public static Matrix4x4 CanvasMatrix(Transform node)
     {
@@ -245,5 +265,17 @@ public sealed class UIRoot : Behaviour
             }
         }
         return null;
+    }
+
+    private static bool IsAtOrBelow(Transform node, Transform ancestor)
+    {
+        for (var t = node; t != null; t = t.parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

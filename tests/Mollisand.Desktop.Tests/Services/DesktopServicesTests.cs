@@ -110,8 +110,30 @@ public sealed class DesktopServicesTests
         Assert.Equal(300, scores[^1].score);
         Assert.Equal(new FakeUnbiasedClock().now.AddDays(11), scores[0].date);
         Assert.True(board.isShowing);
-        Assert.Equal("LEADERBOARD", board.shownTitle);
-        Assert.StartsWith(" 1.  1,200 m    2026-06-12", board.shownRows[0]);
+        Assert.Equal(LocalGamesService.LeaderboardTitle, board.shownTitle);
+        Assert.Equal(["1", LeaderboardRows.You, "1200m", "12 Jun"], board.shownRows[0].cells);
+        Assert.All(board.shownRows, row => Assert.True(row.mine));
+    }
+
+    [Theory]
+    [InlineData(new[] { 500 }, new[] { 900, 500, 100 }, new[] { "900m", "500m", "You", "100m" })]
+    [InlineData(new int[0], new[] { 900, 500 }, new[] { "900m", "500m" })]
+    [InlineData(new[] { 50 }, new[] { 1500, 1400, 1300, 1200, 1100, 1000, 900, 800, 700, 600, 500, 400, 300, 200, 100 },
+        new[] { "400m", "300m", "200m", "100m", "You" })]
+    public void TheBoardRanksThePlayerAmongTheRivalsBehindAnEqualDistanceAroundTheirBest(int[] mine, int[] rivals, string[] shownTail)
+    {
+        var date = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+        var scores = Array.ConvertAll(mine, m => new ScoreEntry(m, date));
+        var named = Array.ConvertAll(rivals, r => ($"Rival {r}", r));
+
+        var rows = LeaderboardRows.Of(scores, named);
+
+        Assert.Equal(Math.Min(LeaderboardRows.Shown, mine.Length + rivals.Length), rows.Length);
+        var tail = rows[^shownTail.Length..];
+        Assert.Equal(shownTail, Array.ConvertAll(tail, r => r.mine ? r.cells[1] : r.cells[2]));
+        Assert.All(rows, r => Assert.Equal(r.mine, r.cells[1] == LeaderboardRows.You));
+        var ranks = Array.ConvertAll(rows, r => int.Parse(r.cells[0], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(ranks[0], rows.Length), ranks);
     }
 
     [Fact]

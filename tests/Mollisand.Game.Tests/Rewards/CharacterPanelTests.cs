@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Timing;
+using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
 
@@ -22,7 +23,7 @@ public sealed class CharacterPanelTests
         game.ShowCharacterPanel();
         Assert.Equal(2, panel.indexSelect);
         Assert.Equal(panel.points[2], panel.characterAnchor!.localPosition);
-        Assert.Equal(new Vector3(0f, 0f, -49f), panel.players[2].transform.position);
+        Assert.Equal(new Vector3(0f, SelectBackdrop.FloorTop, SelectBackdrop.StageZ), panel.players[2].transform.position);
         Assert.True(panel.characterAnchor.gameObject.activeInHierarchy);
 
         scene.Click("CharacterClose");

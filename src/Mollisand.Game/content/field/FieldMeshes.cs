@@ -8,15 +8,11 @@ namespace Mollisand.Game.Content.Field;
 public static class FieldMeshes
 {
     private static readonly Lazy<Mesh> ArrowLook = new(BuildArrow);
-    private static readonly Lazy<Mesh> BannerLook = new(() => BlockFont.Text("PERFECT!", 1.1f, FieldArt.Gold, FieldArt.GoldDeep));
     private static readonly Lazy<Mesh> HighLineLook = new(BuildHighLine);
     private static readonly Lazy<Mesh> ShadowLook = new(BuildShadow);
 
     /// <summary>A flat arrow 3 long pointing along +z from its base.</summary>
     public static Mesh Arrow => ArrowLook.Value;
-
-    /// <summary>The perfect-hit word, centred, facing the camera behind the batter.</summary>
-    public static Mesh Banner => BannerLook.Value;
 
     /// <summary>A round patch of radius 1 lying flat, dark in the middle and fading to nothing at its rim.</summary>
     public static Mesh Shadow => ShadowLook.Value;

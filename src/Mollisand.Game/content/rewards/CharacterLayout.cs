@@ -4,6 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Rewards;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Content.Rewards;
 
@@ -46,6 +47,10 @@ internal static class CharacterLayout
         UiKit.Label(t, "CharacterTitle", "Collection", new Vector2(0f, 580f), Theme.TitleSize, Theme.Paper, 2, bold: true, outline: true);
         var ads = RewardsKit.VideoButton(t, "CharacterAds", new Vector2(250f, 580f), new Vector2(190f, 80f), panel.ButtonAds);
         RewardsKit.Amount(ads.transform, "Reward", "diamond", new Vector2(40f, 0f), Theme.BodySize, Theme.Diamond, 5).text = "+20";
+        // What the player can spend, under the video that earns more of it.
+        var balance = new Vector2(250f, 486f);
+        UiKit.Pill(t, "CharacterGoldPill", balance, new Vector2(190f, 58f), 1, 0.7f);
+        RewardsKit.Amount(t, "CharacterGold", "diamond", balance + new Vector2(-4f, 0f), Theme.BodySize + 4f, Theme.Diamond, 2).gameObject.AddComponent<GoldBalance>();
     }
 
     private static void Arrows(Transform t, CharacterPanel panel)
