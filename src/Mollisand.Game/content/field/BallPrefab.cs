@@ -37,7 +37,7 @@ public static class BallPrefab
         mesh.transform.SetParent(root.transform, false);
         ball.ballMesh = mesh.AddComponent<MeshFilter>();
         ball.ballMesh.sharedMesh = Look.Value;
-        mesh.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
+        mesh.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Ball;
         ball.childRotate = mesh.AddComponent<RotateBySelf>();
         ball.commonBatEffect = EffectPrefabs.BatHit;
         ball.perfectBatEffect = EffectPrefabs.PerfectHit;
@@ -48,7 +48,7 @@ public static class BallPrefab
         ball.perfectBallEffectInit.maxParticles = 120;
         ball.catchCoinEffect = EffectPrefabs.Child("CatchCoin", root.transform, EffectPrefabs.Burst(20, FieldArt.Gold, FieldArt.GoldDeep, 2, 5, 0.5f, 0.2f), Vector3.Zero);
         ball.catchGoldEffect = EffectPrefabs.Child("CatchGold", root.transform, EffectPrefabs.Burst(24, FieldArt.Cyan, FieldArt.Line, 2, 6, 0.6f, 0.22f), Vector3.Zero);
-        ball.clickOnGroundEffect = EffectPrefabs.Child("GroundTapRing", root.transform, EffectPrefabs.Ring, new Vector3(0, -0.08f, 0));
+        ball.clickOnGroundEffect = EffectPrefabs.GroundTap(root.transform);
         ball.ballTrial = Trail(root.transform);
         return root;
     }

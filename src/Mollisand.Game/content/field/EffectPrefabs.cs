@@ -89,12 +89,30 @@ public static class EffectPrefabs
         return effect;
     }
 
-    public static void Ring(ParticleEffect e)
+    /// <summary>The answer to a ground tap: a ring of light racing out over the grass and a puff of sparks thrown up.</summary>
+    public static ParticleEffect GroundTap(Transform ball)
     {
-        Burst(36, FieldArt.Line, FieldArt.Line.WithAlpha(0.6f), 5, 6, 0.5f, 0.22f)(e);
-        e.shape = ParticleShape.Ring;
-        e.shapeRadius = 0.3f;
-        e.drag = 4;
+        var go = new GameObject("GroundTapRing");
+        go.transform.SetParent(ball, false);
+        go.transform.localPosition = new Vector3(0, -0.08f, 0);
+        // Level before the effect emits, so the ring lies on the ground however the ball spins.
+        go.AddComponent<KeepLevel>();
+        var ring = go.AddComponent<ParticleEffect>();
+        Burst(56, FieldArt.Line, FieldArt.Gold, 8, 10, 0.5f, 0.45f)(ring);
+        ring.shape = ParticleShape.Ring;
+        ring.shapeRadius = 0.3f;
+        ring.drag = 3.5f;
+        ring.endSizeFactor = 0.7f;
+        ring.playOnAwake = false;
+        Layer(go.transform, "Puff", e =>
+        {
+            Burst(24, FieldArt.Gold, FieldArt.Line, 3, 7, 0.55f, 0.3f)(e);
+            e.shape = ParticleShape.Cone;
+            e.shapeAngle = 35;
+            e.gravityModifier = 0.4f;
+            e.playOnAwake = false;
+        }, Quaternion.Identity);
+        return ring;
     }
 
     /// <summary>A glow that keeps shining round its object while it is active.</summary>

@@ -24,7 +24,9 @@ public static class FieldArt
     public static readonly Color SignText = Color.FromBytes(255, 255, 255);
     public static readonly Color Red = Color.FromBytes(214, 68, 60);
     public static readonly Color Gold = Color.FromBytes(255, 196, 40);
+    public static readonly Color GoldLight = Color.FromBytes(255, 232, 140);
     public static readonly Color GoldDeep = Color.FromBytes(214, 150, 20);
+    public static readonly Color Outline = Color.FromBytes(28, 34, 48);
     public static readonly Color Cyan = Color.FromBytes(80, 230, 250);
     public static readonly Color CyanDeep = Color.FromBytes(30, 160, 210);
     public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
@@ -55,6 +57,10 @@ public static class FieldArt
     public static readonly Material Beam = new("fieldBeam") { color = new Color(1f, 0.96f, 0.82f, 0.055f), unlit = true, doubleSided = true };
     /// <summary>The ball's shadow: its colour is set as the ball climbs, the patch's own fade is in its vertices.</summary>
     public static readonly Material Shadow = new("shadow") { color = Color.black.WithAlpha(0.5f), unlit = true };
+    /// <summary>The aim arrow: unlit and over the batter, its dark outline under its gold in the same mesh.</summary>
+    public static readonly Material Aim = new("aim") { color = Color.white, unlit = true, overlay = true };
+    /// <summary>The round's ball: lit, and over the aim arrow it crosses on its way to the bat (nothing else comes between it and the chase view).</summary>
+    public static readonly Material Ball = new("ball") { color = Color.white, overlay = true };
     public static readonly Material Glow = new("glow") { color = Color.white, unlit = true };
     public static readonly Material Soft = new("cloud") { color = Color.white.WithAlpha(0.92f), unlit = true };
     public static readonly Material Shine = new("shine") { color = Color.white, emission = Color.FromBytes(90, 70, 10) };

@@ -20,17 +20,26 @@ public static class FieldMeshes
     /// <summary>A gold line across the field with a flag on each side.</summary>
     public static Mesh HighLine => HighLineLook.Value;
 
+    /// <summary>The arrow over a dark outline a little larger than itself, the outline first so the gold draws over it.</summary>
     private static Mesh BuildArrow()
     {
         var b = new MeshBuilder();
-        var colour = FieldArt.Gold;
-        b.AddBox(new Vector3(0.28f, 0.03f, 2.1f), colour, Matrix4x4.CreateTranslation(0, 0, 1.05f));
-        var tip = new Vector3(0, 0.015f, 3f);
-        var left = new Vector3(-0.55f, 0.015f, 2.05f);
-        var right = new Vector3(0.55f, 0.015f, 2.05f);
-        b.AddTriangle(left, tip, right, colour);
-        b.AddTriangle(left, right, tip, colour);
+        ArrowShape(b, FieldArt.Outline, 0.09f, 0f);
+        ArrowShape(b, FieldArt.Gold, 0f, 0.004f);
+        ArrowShape(b, FieldArt.GoldLight, 0f, 0.008f, 0.45f);
         return b.Build("arrow");
+    }
+
+    /// <summary>A flat arrow along +z, grown by <paramref name="grow"/> all round; <paramref name="core"/> below 1 draws just its middle strip (a highlight).</summary>
+    private static void ArrowShape(MeshBuilder b, Color colour, float grow, float y, float core = 1f)
+    {
+        var shaftHalf = 0.14f * core + grow;
+        var shaftEnd = 2.05f;
+        var up = Vector3.UnitY;
+        b.QuadFacing(new Vector3(-shaftHalf, y, -grow), new Vector3(-shaftHalf, y, shaftEnd), new Vector3(shaftHalf, y, shaftEnd), new Vector3(shaftHalf, y, -grow), colour, up);
+        var headHalf = 0.55f * core + grow * 1.8f;
+        var tip = new Vector3(0, y, 3f + grow * 1.8f);
+        b.TriangleFacing(new Vector3(-headHalf, y, shaftEnd - grow), tip, new Vector3(headHalf, y, shaftEnd - grow), colour, up);
     }
 
     public static Mesh HomeGround(float length)

@@ -91,7 +91,7 @@ public static class RigBuilder
         var look = new GameObject("ArrowMesh");
         look.transform.SetParent(arrow.transform, false);
         look.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Arrow;
-        look.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Glow;
+        look.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Aim;
         var swing = arrow.AddComponent<TweenRotation>();
         swing.from = new Vector3(0, -FieldTuning.ArrowSwingDegrees, 0);
         swing.to = new Vector3(0, FieldTuning.ArrowSwingDegrees, 0);
