@@ -33,6 +33,7 @@ public static class MainScene
         private GameManager? game;
         private LooksItems? items;
         private Transform? uiRoot;
+        private readonly FestivalType look = LookSetting.FromEnvironment();
 
         private GameManager Game => game ?? throw new InvalidOperationException("The controller is built in the first step.");
 
@@ -50,11 +51,11 @@ public static class MainScene
 
         public void Look()
         {
-            LooksContent.BuildFestival(LookSetting.FromEnvironment());
+            LooksContent.BuildFestival(look);
             LooksContent.BuildBowler();
         }
 
-        public void Field() => FieldContent.Build(Game);
+        public void Field() => FieldContent.Build(Game, look: look);
 
         public void Screens()
         {

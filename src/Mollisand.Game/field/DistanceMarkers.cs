@@ -31,6 +31,10 @@ public sealed class DistanceMarkers : Behaviour
     /// <summary>How far from the middle the painted number follows the camera across the field.</summary>
     public float paintedReach = 44;
 
+    /// <summary>The painted number thins out as the camera comes over it, gone at the first distance, whole at the second.</summary>
+    public float paintedGone = 5f;
+    public float paintedWhole = 14f;
+
     private float laidZ = float.NaN;
     private int laidCount;
 
@@ -99,12 +103,19 @@ public sealed class DistanceMarkers : Behaviour
                     number.SetActive(readable);
                 }
             }
-            if (readable && ahead > 0)
+            if (!readable)
             {
-                var painted = numbers[i * numbersPerSlot].transform;
-                var at = painted.localPosition;
-                painted.localPosition = new Vector3(Math.Clamp(eye.X, -paintedReach, paintedReach), at.Y, at.Z);
+                continue;
             }
+            var painted = numbers[i * numbersPerSlot];
+            var at = painted.transform.localPosition;
+            if (ahead > 0)
+            {
+                painted.transform.localPosition = new Vector3(Math.Clamp(eye.X, -paintedReach, paintedReach), at.Y, at.Z);
+            }
+            // Seen from right over it, a number painted long on the grass is only a big white shape.
+            var t = Math.Clamp((Vector3.Distance(painted.transform.position, eye) - paintedGone) / (paintedWhole - paintedGone), 0f, 1f);
+            painted.Fade(t * t * (3f - 2f * t));
         }
     }
 }

@@ -16,8 +16,20 @@ public sealed class DistanceNumber : Component
     /// <summary>From one digit's middle to the next, in the holder's own units.</summary>
     public float advance = 1f;
 
+    /// <summary>The digits' own material when the number can fade (the one painted on the grass), else null.</summary>
+    public Material? ink;
+
     /// <summary>The number written, or −1 before the first.</summary>
     public int value { get; private set; } = -1;
+
+    /// <summary>Shows the digits at <paramref name="alpha"/> (1 solid); only a number with its own <see cref="ink"/> fades.</summary>
+    public void Fade(float alpha)
+    {
+        if (ink != null && ink.color.a != alpha)
+        {
+            ink.color = ink.color.WithAlpha(alpha);
+        }
+    }
 
     public void Show(int number)
     {

@@ -112,7 +112,7 @@ public sealed class FieldScene
             LooksContent.BuildFestival(stadium).transform.SetParent(root.transform, false);
             bowler = LooksContent.BuildBowler();
         }
-        field = FieldContent.Build(game, root.transform);
+        field = FieldContent.Build(game, root.transform, look ?? FestivalType.Common);
         // The perfect hit's word is the main screen's; a bare object stands in for it, shown and hidden as the word would be.
         var banner = new GameObject("WonderfulEffect");
         banner.transform.SetParent(root.transform, false);

@@ -5,10 +5,6 @@ namespace Mollisand.Game.Content.Field;
 /// <summary>The field's palette and its shared materials: everything is vertex-coloured, so one lit material draws it all.</summary>
 public static class FieldArt
 {
-    public static readonly Color GrassLight = Color.FromBytes(124, 196, 84);
-    public static readonly Color GrassDark = Color.FromBytes(98, 170, 66);
-    public static readonly Color Rough = Color.FromBytes(84, 140, 60);
-    public static readonly Color Dirt = Color.FromBytes(196, 150, 100);
     public static readonly Color Line = Color.FromBytes(245, 245, 240);
     public static readonly Color Trunk = Color.FromBytes(120, 84, 52);
     public static readonly Color Leaves = Color.FromBytes(58, 130, 64);
@@ -20,8 +16,6 @@ public static class FieldArt
     public static readonly Color Hay = Color.FromBytes(226, 196, 104);
     public static readonly Color HayLight = Color.FromBytes(240, 218, 140);
     public static readonly Color Rubber = Color.FromBytes(40, 40, 44);
-    public static readonly Color SignBoard = Color.FromBytes(52, 74, 120);
-    public static readonly Color SignText = Color.FromBytes(255, 255, 255);
     public static readonly Color Red = Color.FromBytes(214, 68, 60);
     public static readonly Color Gold = Color.FromBytes(255, 196, 40);
     public static readonly Color GoldLight = Color.FromBytes(255, 232, 140);
@@ -30,8 +24,6 @@ public static class FieldArt
     public static readonly Color Cyan = Color.FromBytes(80, 230, 250);
     public static readonly Color CyanDeep = Color.FromBytes(30, 160, 210);
     public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
-    public static readonly Color Hill = Color.FromBytes(104, 150, 120);
-    public static readonly Color HillFar = Color.FromBytes(140, 176, 170);
     public static readonly Color Pole = Color.FromBytes(168, 176, 186);
     public static readonly Color Frame = Color.FromBytes(44, 52, 68);
     public static readonly Color WoodLight = Color.FromBytes(206, 164, 112);
@@ -63,6 +55,7 @@ public static class FieldArt
     public static readonly Material Ball = new("ball") { color = Color.white, overlay = true };
     public static readonly Material Glow = new("glow") { color = Color.white, unlit = true };
     public static readonly Material Soft = new("cloud") { color = Color.white.WithAlpha(0.92f), unlit = true };
+    public static readonly Material SoftAtNight = new("cloudNight") { color = new Color(0.36f, 0.42f, 0.58f, 0.85f), unlit = true };
     public static readonly Material Shine = new("shine") { color = Color.white, emission = Color.FromBytes(90, 70, 10) };
     public static readonly Material Gem = new("gem") { color = Color.white, emission = Color.FromBytes(10, 60, 80) };
 }

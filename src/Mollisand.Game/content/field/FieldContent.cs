@@ -26,8 +26,10 @@ public static class FieldContent
         CameraManager camera,
         ArrowManager arrow);
 
-    public static Built Build(GameManager game, Transform? parent = null)
+    /// <param name="look">The look the stadium wears: the endless field matches it, day or night.</param>
+    public static Built Build(GameManager game, Transform? parent = null, FestivalType look = FestivalType.Common)
     {
+        FieldLook.Wear(look);
         foreach (var prefab in Prefabs)
         {
             Resources.Register(prefab);

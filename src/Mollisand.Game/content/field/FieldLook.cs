@@ -1,4 +1,6 @@
+using System.Numerics;
 using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Hosting;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Content.Field;
@@ -59,14 +61,21 @@ public sealed record FieldLook(
         night = true,
     };
 
-    /// <summary>The look the scene wears: night when the scene look says so, else day.</summary>
-    public static FieldLook Current => FestivalManager.Instance?.festivalType == FestivalType.Night ? Night : Day;
+    private static readonly WorldLocal<FieldLook> Worn = new(Day);
+
+    /// <summary>The look the field is built in, set as the scene builds it (tiles made later from their templates take it too).</summary>
+    public static FieldLook Current => Worn.value;
+
+    public static FieldLook Of(FestivalType festival) => festival == FestivalType.Night ? Night : Day;
+
+    /// <summary>Builds the field from now on in the look of <paramref name="festival"/>.</summary>
+    public static void Wear(FestivalType festival) => Worn.value = Of(festival);
 
     /// <summary>
-    /// Bakes the look's light into a tile-local mesh built in plain colours: nothing changes by day; at night each
-    /// vertex darkens but where a floodlight's pool falls on it.
+    /// Bakes the look's light into a mesh built in plain colours: nothing changes by day; at night each vertex
+    /// darkens but where <paramref name="pools"/> says a floodlight's pool falls on it.
     /// </summary>
-    public Mesh Light(Mesh mesh)
+    public Mesh Light(Mesh mesh, Func<Vector3, float> pools)
     {
         if (!night)
         {
@@ -76,7 +85,7 @@ public sealed record FieldLook(
         {
             var at = mesh.vertices[i];
             var far = Math.Clamp((MathF.Abs(at.X) - 95f) / 55f, 0f, 1f);
-            mesh.colors[i] *= NightFloor + (FarFloor - NightFloor) * far * far * (3f - 2f * far) + FloodLights.PoolAt(at);
+            mesh.colors[i] *= NightFloor + (FarFloor - NightFloor) * far * far * (3f - 2f * far) + pools(at);
         }
         mesh.MarkChanged();
         return mesh;

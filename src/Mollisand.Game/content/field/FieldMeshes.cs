@@ -42,21 +42,6 @@ public static class FieldMeshes
         b.TriangleFacing(new Vector3(-headHalf, y, shaftEnd - grow), tip, new Vector3(headHalf, y, shaftEnd - grow), colour, up);
     }
 
-    public static Mesh HomeGround(float length)
-    {
-        var b = new MeshBuilder();
-        var w = FieldTuning.FieldHalfWidth;
-        b.AddPlane(w * 2, length, FieldArt.GrassLight);
-        b.AddPlane((FieldTuning.GroundHalfWidth + 80 - w) * 2 + w * 2, length, FieldArt.Rough, Matrix4x4.CreateTranslation(0, -0.02f, 0));
-        var plate = -(FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2;
-        b.AddCylinder(3.2f, 0.02f, 20, FieldArt.Dirt, Matrix4x4.CreateTranslation(0, 0.01f, plate));
-        b.AddCylinder(1.6f, 0.02f, 16, FieldArt.Dirt, Matrix4x4.CreateTranslation(0, 0.01f, plate + 14));
-        b.AddBox(new Vector3(0.45f, 0.02f, 0.45f), FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.03f, plate));
-        b.AddPlane(0.5f, length, FieldArt.Line, Matrix4x4.CreateTranslation(-w, 0.02f, 0));
-        b.AddPlane(0.5f, length, FieldArt.Line, Matrix4x4.CreateTranslation(w, 0.02f, 0));
-        return b.Build("home_ground");
-    }
-
     private static Mesh BuildHighLine()
     {
         var b = new MeshBuilder();

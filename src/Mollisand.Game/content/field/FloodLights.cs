@@ -38,6 +38,9 @@ public static class FloodLights
         return MathF.Min(light, 1f) * PoolGain * Math.Clamp(1f - at.Y / 14f, 0.25f, 1f);
     }
 
+    /// <summary>The stadium's towers light its whole ground alike, out to a little beyond the stands.</summary>
+    public static float StadiumAt(Vector3 at) => 0.62f * Math.Clamp(1f - (MathF.Abs(at.X) - 18f) / 30f, 0f, 1f);
+
     private static float Pool(Vector3 at, int side, float z)
     {
         var dx = (at.X - side * PoolX) / ReachAcross;

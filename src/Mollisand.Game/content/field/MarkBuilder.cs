@@ -15,8 +15,8 @@ public static class MarkBuilder
 {
     private const int Slots = 7;
     private const int Digits = 5;
-    private const float PaintedWidth = 1.5f;
-    private const float PaintedStretch = 2.6f;
+    private const float PaintedWidth = 1.25f;
+    private const float PaintedStretch = 2.3f;
     private const float BoardDigitWidth = 1.15f;
     private const float BoardX = 70f;
     private const float BoardTurn = 0.55f;
@@ -40,7 +40,9 @@ public static class MarkBuilder
             slot.transform.SetParent(holder.transform, false);
             marks.slots.Add(slot.transform);
             Drawn("Line", slot.transform, pieces.line, pieces.material, Vector3.Zero);
-            marks.numbers.Add(Number(slot.transform, "Painted", pieces.painted, PaintedWidth * NumberFace.Advance, pieces.material, new Vector3(0, 0, 1.2f)));
+            var painted = Number(slot.transform, "Painted", pieces.painted, PaintedWidth * NumberFace.Advance, pieces.material.Clone("painted"), new Vector3(0, 0, 1.2f));
+            painted.ink = painted.digits[0].GetComponent<MeshRenderer>()!.sharedMaterial;
+            marks.numbers.Add(painted);
             for (var side = -1; side <= 1; side += 2)
             {
                 marks.numbers.Add(Board(slot.transform, pieces, side));

@@ -107,14 +107,14 @@ public static class RigBuilder
     {
         var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer(LayerMask.Ground) };
         go.transform.SetParent(parent, false);
-        var length = FieldTuning.HomeGroundEnd - FieldTuning.HomeGroundStart;
+        var length = TileGround.HomeLength;
         go.transform.localPosition = new Vector3(0, 0, (FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2);
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(FieldTuning.GroundHalfWidth * 2, 2, length);
         box.center = new Vector3(0, -1, 0);
         box.material.dynamicFriction = FieldTuning.GroundFriction;
         box.material.staticFriction = FieldTuning.GroundFriction;
-        go.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.HomeGround(length);
+        go.AddComponent<MeshFilter>().sharedMesh = TileGround.HomeFor(FieldLook.Current);
         go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
         return go;
     }

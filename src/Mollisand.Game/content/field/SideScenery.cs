@@ -61,7 +61,7 @@ public static class SideScenery
         }
         Country(design, solid, shining, random);
         var name = $"scenery{design + 1}_{look.name}";
-        return new SceneryParts(look.Light(solid.Build(name)), glow.Build(name + "_glow"), beams?.Build(name + "_beams"));
+        return new SceneryParts(look.Light(solid.Build(name), FloodLights.PoolAt), glow.Build(name + "_glow"), beams?.Build(name + "_beams"));
     }
 
     /// <summary>The padded wall whose inner face is where the ball's invisible side wall stands, an advertising board every 10 m.</summary>

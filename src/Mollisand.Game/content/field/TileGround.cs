@@ -6,9 +6,10 @@ using Mollisand.Game.Content.Looks;
 namespace Mollisand.Game.Content.Field;
 
 /// <summary>
-/// The ground every tile lies on, one mesh per look: the mown field in checks of 10 m, flecks of clover and cut
-/// grass at the ball's own scale, chalk side lines with a tick every 10 m, the clay track before the walls and the
-/// rough beyond them. The checks and ticks fall on whole tens of metres, so they run on across the joins.
+/// The ground of the endless field, one mesh per look for every tile and one for the home ground round the
+/// stadium: the mown field in checks of 10 m, flecks of clover and cut grass at the ball's own scale, chalk side
+/// lines with a tick every 10 m, the clay track before the walls and the rough beyond them. The checks and ticks
+/// fall on whole tens of metres from where the first tile begins, so they run on across every join.
 /// </summary>
 public static class TileGround
 {
@@ -24,73 +25,86 @@ public static class TileGround
 
     private static readonly float[] RoughColumns = [TrackEnd, 70f, 85f, 105f, 130f, 160f, RoughEnd];
     private static readonly float[] TickX = [-44f, -22f, 0f, 22f, 44f];
-    private static readonly Lazy<Mesh> DayMesh = new(() => Build(FieldLook.Day));
-    private static readonly Lazy<Mesh> NightMesh = new(() => Build(FieldLook.Night));
+    private static readonly Lazy<Mesh> DayTile = new(() => Tile(FieldLook.Day));
+    private static readonly Lazy<Mesh> NightTile = new(() => Tile(FieldLook.Night));
+    private static readonly Lazy<Mesh> DayHome = new(() => Home(FieldLook.Day));
+    private static readonly Lazy<Mesh> NightHome = new(() => Home(FieldLook.Night));
 
-    public static Mesh For(FieldLook look) => look.night ? NightMesh.Value : DayMesh.Value;
+    /// <summary>A tile's ground, z −160..160 round its placement point.</summary>
+    public static Mesh For(FieldLook look) => (look.night ? NightTile : DayTile).Value;
 
-    private static Mesh Build(FieldLook look)
+    /// <summary>The home ground, from behind the batter to where the first tile begins, centred on its middle.</summary>
+    public static Mesh HomeFor(FieldLook look) => (look.night ? NightHome : DayHome).Value;
+
+    public static float HomeLength => FieldTuning.HomeGroundEnd - FieldTuning.HomeGroundStart;
+
+    private static Mesh Tile(FieldLook look) =>
+        look.Light(Build(look, -Half, Half, -Half, $"ground_{look.name}"), FloodLights.PoolAt);
+
+    /// <summary>Round the stadium the towers light the home ground at night, out to a little beyond the stands.</summary>
+    private static Mesh Home(FieldLook look)
+    {
+        var half = HomeLength / 2f;
+        return look.Light(Build(look, -half, half, half, $"home_ground_{look.name}"), FloodLights.StadiumAt);
+    }
+
+    /// <param name="origin">Where, along the mesh, a light band begins: the start of a tile, the end of the home ground.</param>
+    private static Mesh Build(FieldLook look, float z0, float z1, float origin, string name)
     {
         var b = new MeshBuilder();
-        Mown(b, look);
-        Flecks(b, look);
-        Chalk(b, look);
+        var span = new Span(z0, z1, origin);
+        Mown(b, look, span);
+        Flecks(b, look, span);
+        Chalk(b, look, span);
         for (var side = -1; side <= 1; side += 2)
         {
-            Track(b, look, side);
-            Rough(b, look, side);
+            Track(b, look, span, side);
+            Rough(b, look, span, side);
         }
-        return look.Light(b.Build($"ground_{look.name}"));
+        return b.Build(name);
     }
 
     /// <summary>The mowing pattern: strong bands across the field every 10 m, a faint one along it.</summary>
-    public static Color MownAt(FieldLook look, float x, float z)
+    private static Color MownAt(FieldLook look, Span span, float x, float z)
     {
-        var band = (int)MathF.Floor((z + Half) / Check);
+        var band = (int)MathF.Floor((z - span.origin) / Check);
         var column = (int)MathF.Floor((x + FieldTuning.FieldHalfWidth) / Check);
         var colour = (band & 1) == 0 ? look.mownLight : look.mownDark;
         return colour * ((column & 1) == 0 ? 1.035f : 0.965f);
     }
 
-    private static void Mown(MeshBuilder b, FieldLook look)
+    private static void Mown(MeshBuilder b, FieldLook look, Span span)
     {
         var w = FieldTuning.FieldHalfWidth;
-        for (var z = -Half; z < Half - 0.01f; z += Cell)
+        foreach (var (z, end) in span.Steps(Cell))
         {
             for (var x = -w; x < w - 0.01f; x += Cell)
             {
-                Patch(b, x, x + Cell, z, z + Cell, 0f, MownAt(look, x + 0.1f, z + 0.1f));
+                Patch(b, x, x + Cell, z, end, 0f, MownAt(look, span, x + 0.1f, z + 0.1f));
             }
         }
     }
 
     /// <summary>One small triangle in every 2 m square: darker clover, lighter cut blades, now and then a daisy.</summary>
-    private static void Flecks(MeshBuilder b, FieldLook look)
+    private static void Flecks(MeshBuilder b, FieldLook look, Span span)
     {
         var random = new LooksRandom(7321);
         var w = FieldTuning.FieldHalfWidth;
         var daisy = Color.FromHex("FFF8E0");
-        for (var z = -Half; z < Half - 0.01f; z += FleckCell)
+        foreach (var (z, end) in span.Steps(FleckCell))
         {
             for (var x = -w; x < w - 0.01f; x += FleckCell)
             {
-                var at = new Vector3(x + random.Next() * FleckCell, FleckLift, z + random.Next() * FleckCell);
+                var at = new Vector3(x + random.Next() * FleckCell, FleckLift, z + random.Next() * (end - z));
                 var kind = random.Next();
                 var size = 0.08f + random.Next() * 0.14f;
                 var turn = random.Next() * MathF.Tau;
-                var colour = kind < 0.03f ? daisy : MownAt(look, at.X, at.Z) * (kind < 0.45f ? 0.92f : 1.1f);
+                var colour = kind < 0.03f ? daisy : MownAt(look, span, at.X, at.Z) * (kind < 0.45f ? 0.92f : 1.1f);
                 if (kind < 0.03f)
                 {
                     size *= 0.5f;
                 }
-                var p0 = at + Around(turn, size);
-                var p1 = at + Around(turn + 2.1f, size);
-                var p2 = at + Around(turn + 4.2f, size * 0.8f);
-                if (Mesh.FaceNormal(p0, p1, p2).Y < 0f)
-                {
-                    (p1, p2) = (p2, p1);
-                }
-                b.AddTriangle(p0, p1, p2, colour);
+                b.TriangleFacing(at + Around(turn, size), at + Around(turn + 2.1f, size), at + Around(turn + 4.2f, size * 0.8f), colour, Vector3.UnitY);
             }
         }
     }
@@ -98,14 +112,16 @@ public static class TileGround
     private static Vector3 Around(float angle, float radius) => new(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
 
     /// <summary>The white side lines, and short ticks across the field on every ten metres.</summary>
-    private static void Chalk(MeshBuilder b, FieldLook look)
+    private static void Chalk(MeshBuilder b, FieldLook look, Span span)
     {
         var w = FieldTuning.FieldHalfWidth;
-        for (var z = -Half; z < Half - 0.01f; z += Check)
+        foreach (var (z, end) in span.Steps(Check))
         {
-            Patch(b, -w - LineWidth / 2, -w + LineWidth / 2, z, z + Check, ChalkLift, look.chalk);
-            Patch(b, w - LineWidth / 2, w + LineWidth / 2, z, z + Check, ChalkLift, look.chalk);
-            var tick = z + Check / 2f;
+            Patch(b, -w - LineWidth / 2, -w + LineWidth / 2, z, end, ChalkLift, look.chalk);
+            Patch(b, w - LineWidth / 2, w + LineWidth / 2, z, end, ChalkLift, look.chalk);
+        }
+        foreach (var tick in span.Ticks(Check))
+        {
             foreach (var x in TickX)
             {
                 Patch(b, x - 0.6f, x + 0.6f, tick - 0.09f, tick + 0.09f, ChalkLift, look.chalk);
@@ -115,44 +131,36 @@ public static class TileGround
         }
     }
 
-    private static void Track(MeshBuilder b, FieldLook look, int side)
+    private static void Track(MeshBuilder b, FieldLook look, Span span, int side)
     {
         var inner = FieldTuning.FieldHalfWidth + LineWidth / 2;
-        for (var z = -Half; z < Half - 0.01f; z += Cell)
+        foreach (var (z, end) in span.Steps(Cell))
         {
-            var shade = (((int)MathF.Floor((z + Half) / Cell)) & 1) == 0 ? 1f : 0.96f;
-            Span(b, side, inner, TrackEnd, z, z + Cell, look.track * shade);
+            var shade = ((int)MathF.Floor((z - span.origin) / Cell + 0.01f) & 1) == 0 ? 1f : 0.96f;
+            Patch(b, side * inner, side * TrackEnd, z, end, 0f, look.track * shade);
         }
     }
 
     /// <summary>The rough beyond the walls, in soft patches that repeat every tile.</summary>
-    private static void Rough(MeshBuilder b, FieldLook look, int side)
+    private static void Rough(MeshBuilder b, FieldLook look, Span span, int side)
     {
-        for (var z = -Half; z < Half - 0.01f; z += Check)
+        foreach (var (z, end) in span.Steps(Check))
         {
             for (var c = 0; c + 1 < RoughColumns.Length; c++)
             {
-                var x0 = RoughColumns[c];
-                var x1 = RoughColumns[c + 1];
-                var a = RoughAt(look, side * x0, z);
-                var bb = RoughAt(look, side * x0, z + Check);
-                var cc = RoughAt(look, side * x1, z + Check);
-                var d = RoughAt(look, side * x1, z);
-                Corners(b, side * x0, side * x1, z, z + Check, 0f, a, bb, cc, d);
+                var x0 = side * RoughColumns[c];
+                var x1 = side * RoughColumns[c + 1];
+                Corners(b, x0, x1, z, end, 0f, RoughAt(look, span, x0, z), RoughAt(look, span, x0, end), RoughAt(look, span, x1, end), RoughAt(look, span, x1, z));
             }
         }
     }
 
-    private static Color RoughAt(FieldLook look, float x, float z)
+    private static Color RoughAt(FieldLook look, Span span, float x, float z)
     {
-        var turn = MathF.Tau * (z + Half) / FieldTuning.TileLength;
+        var turn = MathF.Tau * (z - span.origin) / FieldTuning.TileLength;
         var n = 0.5f + 0.28f * MathF.Sin(0.07f * x + 3f * turn) + 0.22f * MathF.Sin(0.11f * x - 5f * turn + 1.3f);
         return Color.Lerp(look.rough, look.roughDark, Math.Clamp(n, 0f, 1f));
     }
-
-    /// <summary>A strip from <paramref name="inner"/> to <paramref name="outer"/> on one side of the field.</summary>
-    private static void Span(MeshBuilder b, int side, float inner, float outer, float z0, float z1, Color colour) =>
-        Patch(b, side * inner, side * outer, z0, z1, 0f, colour);
 
     private static void Patch(MeshBuilder b, float x0, float x1, float z0, float z1, float y, Color colour) =>
         Corners(b, x0, x1, z0, z1, y, colour, colour, colour, colour);
@@ -166,10 +174,37 @@ public static class TileGround
             (c00, c10) = (c10, c00);
             (c01, c11) = (c11, c01);
         }
-        var p00 = new Vector3(x0, y, z0);
-        var p01 = new Vector3(x0, y, z1);
-        var p11 = new Vector3(x1, y, z1);
-        var p10 = new Vector3(x1, y, z0);
-        b.AddQuad(p00, p01, p11, p10, c00, c01, c11, c10);
+        b.AddQuad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), c00, c01, c11, c10);
+    }
+
+    /// <summary>A stretch of ground along z, stepped on the grid that starts at <see cref="origin"/> and cut at its ends.</summary>
+    private readonly record struct Span(float from, float to, float origin)
+    {
+        public IEnumerable<(float start, float end)> Steps(float step)
+        {
+            var z = origin + MathF.Floor((from - origin) / step + 0.001f) * step;
+            for (; z < to - 0.01f; z += step)
+            {
+                var start = MathF.Max(z, from);
+                var end = MathF.Min(z + step, to);
+                if (end - start > 0.01f)
+                {
+                    yield return (start, end);
+                }
+            }
+        }
+
+        /// <summary>The middles of the steps: every ten metres, halfway between two band edges.</summary>
+        public IEnumerable<float> Ticks(float step)
+        {
+            foreach (var (start, end) in Steps(step))
+            {
+                var middle = origin + (MathF.Floor((start - origin) / step + 0.001f) + 0.5f) * step;
+                if (middle > start && middle < end)
+                {
+                    yield return middle;
+                }
+            }
+        }
     }
 }
