@@ -23,6 +23,7 @@ public sealed class CameraFade : Behaviour
     public GameObject? face;
 
     private Material? own;
+    private float? reach;
 
     /// <summary>How much of it shows: 1 whole, 0 not at all.</summary>
     public float alpha { get; private set; } = 1f;
@@ -33,10 +34,23 @@ public sealed class CameraFade : Behaviour
     /// <summary>Fades for a camera at <paramref name="eye"/>.</summary>
     public void Follow(Vector3 eye)
     {
-        if (board != null)
+        if (board == null)
         {
-            Apply(ShownAt(board.worldBounds.DistanceTo(eye)));
+            return;
         }
+        // Most things are far from the camera most of the time: a ball round their box answers them cheaply.
+        var mesh = board.drawnMesh;
+        if (mesh != null)
+        {
+            reach ??= board.worldBounds.size.Length() / 2f + fadeDistance;
+            var middle = Vector3.Transform(mesh.bounds.center, board.transform.localToWorldMatrix);
+            if (Vector3.DistanceSquared(middle, eye) > reach.Value * reach.Value)
+            {
+                Apply(1f);
+                return;
+            }
+        }
+        Apply(ShownAt(board.worldBounds.DistanceTo(eye)));
     }
 
     protected override void OnEnable() => (Enabled.value ??= []).Add(this);

@@ -102,7 +102,7 @@ public static class RigBuilder
         return manager;
     }
 
-    /// <summary>The ground from behind the batter to where the first tile begins, with the dirt round the plate.</summary>
+    /// <summary>The ground from behind the batter to where the first tile begins; the stadium lays its own field over the middle.</summary>
     public static GameObject HomeGround(Transform parent)
     {
         var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer(LayerMask.Ground) };
@@ -114,8 +114,7 @@ public static class RigBuilder
         box.center = new Vector3(0, -1, 0);
         box.material.dynamicFriction = FieldTuning.GroundFriction;
         box.material.staticFriction = FieldTuning.GroundFriction;
-        go.AddComponent<MeshFilter>().sharedMesh = TileGround.HomeFor(FieldLook.Current);
-        go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
+        TileDesigns.AddGround(go.transform, TileGround.HomeFor(FieldLook.Current));
         return go;
     }
 }

@@ -351,28 +351,28 @@ public static class SideScenery
             color,
             front);
 
-    /// <summary>A small stand of six stepped rows facing the field, its crowd in bright shirts.</summary>
+    /// <summary>A small stand of five stepped rows facing the field, its crowd in bright shirts.</summary>
     private static void Stand(MeshBuilder b, int side, float z)
     {
         const float Length = 40f;
         var random = new LooksRandom((uint)(z * 13 + side * 7 + 101));
-        for (var row = 0; row < 6; row++)
+        for (var row = 0; row < 5; row++)
         {
             var x = side * (CountryStart + 1f + row * 1.2f);
             var top = 0.6f + row * 0.7f;
             b.AddBox(new Vector3(1.2f, top, Length), row % 2 == 0 ? FieldArt.Stand : FieldArt.StandStep, At(x, top / 2f, z));
-            for (var seat = 0; seat < 44; seat++)
+            for (var seat = 0; seat < 36; seat++)
             {
                 if (random.Next() < 0.2f)
                 {
                     continue;
                 }
-                var at = new Vector3(x, top, z - Length / 2f + 0.5f + seat * 0.9f);
+                var at = new Vector3(x, top, z - Length / 2f + 0.6f + seat * 1.1f);
                 b.AddBox(new Vector3(0.36f, 0.55f, 0.5f), random.Pick(StadiumPalette.Day.shirts), At(at.X, at.Y + 0.28f, at.Z));
                 b.AddBox(new Vector3(0.26f, 0.26f, 0.26f), random.Pick(StadiumPalette.Skins), At(at.X, at.Y + 0.72f, at.Z));
             }
         }
-        b.AddBox(new Vector3(0.3f, 6.5f, Length), FieldArt.Frame, At(side * (CountryStart + 8.2f), 3.25f, z));
+        b.AddBox(new Vector3(0.3f, 5.8f, Length), FieldArt.Frame, At(side * (CountryStart + 7f), 2.9f, z));
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

@@ -33,7 +33,7 @@ public static class TileDesigns
         ground.material.dynamicFriction = FieldTuning.GroundFriction;
         ground.material.staticFriction = FieldTuning.GroundFriction;
         var plane = root.AddComponent<WorldPlane>();
-        Drawn("Ground", root.transform, TileGround.For(look), FieldArt.Lit, Vector3.Zero);
+        AddGround(root.transform, TileGround.For(look));
         AddScenery(root.transform, SideScenery.For(design, look));
         var items = new GameObject("Items");
         items.transform.SetParent(root.transform, false);
@@ -65,6 +65,13 @@ public static class TileDesigns
                 break;
         }
         return root;
+    }
+
+    /// <summary>The ground, and its flecks only while the camera is near enough to see them.</summary>
+    public static void AddGround(Transform root, GroundParts parts)
+    {
+        Drawn("Ground", root, parts.ground, FieldArt.Lit, Vector3.Zero);
+        Drawn("Flecks", root, parts.flecks, FieldArt.Lit, Vector3.Zero).AddComponent<NearDetail>();
     }
 
     /// <summary>The country beside the field: its lit part, what glows of itself, and at night the floodlights' beams.</summary>

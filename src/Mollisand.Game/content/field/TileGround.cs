@@ -25,43 +25,42 @@ public static class TileGround
 
     private static readonly float[] RoughColumns = [TrackEnd, 70f, 85f, 105f, 130f, 160f, RoughEnd];
     private static readonly float[] TickX = [-44f, -22f, 0f, 22f, 44f];
-    private static readonly Lazy<Mesh> DayTile = new(() => Tile(FieldLook.Day));
-    private static readonly Lazy<Mesh> NightTile = new(() => Tile(FieldLook.Night));
-    private static readonly Lazy<Mesh> DayHome = new(() => Home(FieldLook.Day));
-    private static readonly Lazy<Mesh> NightHome = new(() => Home(FieldLook.Night));
+    private static readonly Lazy<GroundParts> DayTile = new(() => Tile(FieldLook.Day));
+    private static readonly Lazy<GroundParts> NightTile = new(() => Tile(FieldLook.Night));
+    private static readonly Lazy<GroundParts> DayHome = new(() => Home(FieldLook.Day));
+    private static readonly Lazy<GroundParts> NightHome = new(() => Home(FieldLook.Night));
 
     /// <summary>A tile's ground, z −160..160 round its placement point.</summary>
-    public static Mesh For(FieldLook look) => (look.night ? NightTile : DayTile).Value;
+    public static GroundParts For(FieldLook look) => (look.night ? NightTile : DayTile).Value;
 
     /// <summary>The home ground, from behind the batter to where the first tile begins, centred on its middle.</summary>
-    public static Mesh HomeFor(FieldLook look) => (look.night ? NightHome : DayHome).Value;
+    public static GroundParts HomeFor(FieldLook look) => (look.night ? NightHome : DayHome).Value;
 
     public static float HomeLength => FieldTuning.HomeGroundEnd - FieldTuning.HomeGroundStart;
 
-    private static Mesh Tile(FieldLook look) =>
-        look.Light(Build(look, -Half, Half, -Half, $"ground_{look.name}"), FloodLights.PoolAt);
+    private static GroundParts Tile(FieldLook look) => Build(look, new Span(-Half, Half, -Half), $"ground_{look.name}", FloodLights.PoolAt);
 
     /// <summary>Round the stadium the towers light the home ground at night, out to a little beyond the stands.</summary>
-    private static Mesh Home(FieldLook look)
+    private static GroundParts Home(FieldLook look)
     {
         var half = HomeLength / 2f;
-        return look.Light(Build(look, -half, half, half, $"home_ground_{look.name}"), FloodLights.StadiumAt);
+        return Build(look, new Span(-half, half, half), $"home_ground_{look.name}", FloodLights.StadiumAt);
     }
 
-    /// <param name="origin">Where, along the mesh, a light band begins: the start of a tile, the end of the home ground.</param>
-    private static Mesh Build(FieldLook look, float z0, float z1, float origin, string name)
+    /// <summary>The ground itself and, apart, the flecks, which only count near the camera.</summary>
+    private static GroundParts Build(FieldLook look, Span span, string name, Func<Vector3, float> pools)
     {
         var b = new MeshBuilder();
-        var span = new Span(z0, z1, origin);
         Mown(b, look, span);
-        Flecks(b, look, span);
         Chalk(b, look, span);
         for (var side = -1; side <= 1; side += 2)
         {
             Track(b, look, span, side);
             Rough(b, look, span, side);
         }
-        return b.Build(name);
+        var detail = new MeshBuilder();
+        Flecks(detail, look, span);
+        return new GroundParts(look.Light(b.Build(name), pools), look.Light(detail.Build(name + "_flecks"), pools));
     }
 
     /// <summary>The mowing pattern: strong bands across the field every 10 m, a faint one along it.</summary>
@@ -177,7 +176,7 @@ public static class TileGround
         b.AddQuad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), c00, c01, c11, c10);
     }
 
-    /// <summary>A stretch of ground along z, stepped on the grid that starts at <see cref="origin"/> and cut at its ends.</summary>
+    /// <summary>A stretch of ground along z, stepped on the grid that starts at <paramref name="origin"/> and cut at its ends.</summary>
     private readonly record struct Span(float from, float to, float origin)
     {
         public IEnumerable<(float start, float end)> Steps(float step)
