@@ -15,4 +15,7 @@ public static class ExitCodes
 
     /// <summary>The headless bot played, but its progress could not be saved.</summary>
     public const int NotSaved = 4;
+
+    /// <summary>The game stopped on an error; the crash report is in the data folder.</summary>
+    public const int Crashed = 70;
 }

@@ -37,6 +37,9 @@ public static class Program
             case LaunchMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return ExitCodes.Done;
+            case LaunchMode.Version:
+                Console.WriteLine(ProgramVersion.Line);
+                return ExitCodes.Done;
             case LaunchMode.Stats:
                 return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out, Console.Error);
             case LaunchMode.Headless:
@@ -50,7 +53,7 @@ public static class Program
 
     /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
     private static GameHooks Hooks(LaunchOptions options) =>
-        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, rivals = GameRivals.Current, playRounds = HeadlessRounds.Play };
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { rivals = GameRivals.Current, playRounds = HeadlessRounds.Play };
 
     private static int RunWindow(LaunchOptions options)
     {
@@ -103,8 +106,7 @@ public static class Program
                     FrameBench.Run(window, Console.Out);
                     break;
                 default:
-                    window.Run();
-                    break;
+                    return CrashGuard.Run(window.Run, folder, Console.Error, CrashScreen.Show);
             }
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)

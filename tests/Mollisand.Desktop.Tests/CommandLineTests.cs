@@ -19,6 +19,17 @@ public sealed class CommandLineTests
         }
     }
 
+    [Fact]
+    public void VersionPrintsTheVersionTheBuildSetAndExitsZero()
+    {
+        var run = ProgramRun.Start(["--version"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.StartsWith($"Mollisand {ProgramVersion.Number}", run.output);
+        Assert.StartsWith(ProgramVersion.Number + ".", typeof(Program).Assembly.GetName().Version!.ToString() + ".");
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Number);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
     [InlineData(new[] { "play" }, "Unexpected argument \"play\"")]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Storage;
 
 namespace Mollisand.Desktop.Tests;
@@ -168,7 +169,8 @@ public sealed class DataFolderStartTests : IDisposable
     /// <summary>The names in the folder but those the running copy saves through: a refused copy must add none.</summary>
     private static HashSet<string> Snapshot(string data, Process running)
     {
-        string[] saving = [FileKeyValueStore.FileName, FileKeyValueStore.FileName + ".bak", $"{FileKeyValueStore.FileName}.{running.Id}.tmp"];
+        // The running copy's own writing: its progress and the analytics log it records as it plays.
+        string[] saving = [FileKeyValueStore.FileName, FileKeyValueStore.FileName + ".bak", $"{FileKeyValueStore.FileName}.{running.Id}.tmp", AnalyticsLog.FileName];
         return [.. Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Where(name => !saving.Contains(name)).Select(name => name!)];
     }
 

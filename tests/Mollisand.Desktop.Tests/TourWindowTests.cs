@@ -96,7 +96,7 @@ public sealed class TourWindowTests : IDisposable
             window.Open();
             Steps(window, () => UIRoot.Find("DailyLoginPanel") != null);
             var open = Capture(window, "gift.png");
-            PointerFeed.Click(UIRoot.CanvasToScreen(UIRoot.CentreOfControl("DailyDay1")));
+            window.Click(UIRoot.CanvasToScreen(UIRoot.CentreOfControl("DailyDay1")));
             Steps(window, () => UIRoot.Find("DailyLoginPanel") == null);
             var closed = Capture(window, "taken.png");
 

@@ -30,6 +30,7 @@ public static class CommandLine
           --dev                   development aids: the settings screen gets an add-coins button
           --ads MODE              the stand-in ad network: normal, ready (videos at once), never, or fail
           --stats                 print how often each analytics event was recorded, and exit
+          --version               print the version and exit
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -51,6 +52,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new LaunchOptions { mode = LaunchMode.Help };
+                case "--version":
+                    return new LaunchOptions { mode = LaunchMode.Version };
                 case "--data-dir":
                     options.dataDirectory = Value(args, ref i);
                     break;
@@ -196,7 +199,7 @@ public static class CommandLine
         {
             return (width, height);
         }
-        throw new CommandLineError($"--size is WIDTHxHEIGHT in pixels, each at least {WindowSettings.MinimumSize}, not \"{text}\".");
+        throw new CommandLineError($"--size is WIDTHxHEIGHT in pixels, each at least {WindowSettings.MinimumSize}, not \"{ShortText.Of(text)}\".");
     }
 
     private static FestivalType Look(IReadOnlyList<string> args, ref int i)

@@ -5,6 +5,7 @@ public enum LaunchMode
 {
     Play,
     Help,
+    Version,
     Headless,
     Screenshot,
     Bench,

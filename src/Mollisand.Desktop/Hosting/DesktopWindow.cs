@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mollisand.Desktop.Art;
 using Mollisand.Desktop.Audio;
 using Mollisand.Desktop.Rendering;
@@ -8,6 +9,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Storage;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Services;
 using Raylib_cs;
 
@@ -15,9 +17,12 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: one engine frame per drawn frame. Minimising pauses the game (the simulation waits),
-/// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen; Esc closes
-/// the services' overlay (a video, the leaderboard, a notice), else the game's, else asks before quitting. While
-/// a services' overlay shows, the game is drawn but does not advance.
+/// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen.
+/// Each frame's mouse, keys and pad go to one taker, the first of: the quit prompt while it shows; the services'
+/// overlay (a video, the leaderboard, a notice) while it shows, which also holds the game still; the pad's Start
+/// button, which asks before quitting; and otherwise the game, whose back key asks before quitting when the
+/// game has nothing to close. Input taken by the prompt or an overlay, including the press that closes it, does
+/// nothing else in that frame.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -29,6 +34,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly WindowSettings settings;
     private readonly Action drawFrame;
     private readonly AdMode? adMode;
+    private readonly InputFeed input = new();
     private SpriteAtlas? atlas;
     private FontSet? fonts;
     private SceneRenderer? renderer;
@@ -161,23 +167,30 @@ public sealed class DesktopWindow : IDisposable
         {
             progressNotices!.Watch(store);
         }
-        HandleKeys();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         RememberSize();
         ApplyFrameRate();
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
-        var clicked = !quitPrompt!.isOpen && Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var overlayTookClick = services!.Update(frameTime, Raylib.GetMousePosition(), clicked);
+        var frame = input.Read();
+        var gameTakesInput = Route(frame, frameTime);
         var drawing = drawEveryFrame || capturePath != null;
-        if (services.blocksGame)
+        if (services!.blocksGame)
         {
             Present(drawing);
             return true;
         }
-        PointerFeed.Feed(blocked: quitPrompt.isOpen || overlayTookClick);
+        InputFeed.Feed(gameTakesInput ? frame : frame.idle);
         GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawing ? drawFrame : null);
         if (!drawing)
         {
             Raylib.PollInputEvents();
+        }
+        if (UIFocus.backUnused)
+        {
+            quitPrompt!.Open(byKeyOrPad: true);
         }
         return !quitChosen && !Application.quitRequested;
     }
@@ -255,41 +268,36 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void HandleKeys()
+    /// <summary>Gives the frame's input to the prompt or an overlay when one shows; true when it is the game's.</summary>
+    private bool Route(in FrameInput frame, float frameTime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
         var prompt = quitPrompt!;
         if (prompt.isOpen)
         {
-            quitChosen = prompt.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            return;
+            quitChosen = prompt.Update(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            services!.Update(frameTime, frame.mouse, clicked: false);
+            return false;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (services!.Update(frameTime, frame.mouse, frame.mousePressed, frame.back, frame.confirm))
         {
-            Escape();
+            return false;
         }
+        if (frame.menu)
+        {
+            prompt.Open(byKeyOrPad: true);
+            return false;
+        }
+        return true;
     }
 
-    /// <summary>
-    /// What Esc does: it is the close button of the services' top overlay (a video closed early pays nothing),
-    /// else it closes the game's overlay, else it asks before quitting.
-    /// </summary>
-    public void Escape()
-    {
-        if (services!.blocksGame)
-        {
-            var close = AdOverlay.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            services.Update(0f, new System.Numerics.Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), clicked: true);
-            return;
-        }
-        if (!(hooks.closeOverlay?.Invoke() ?? false))
-        {
-            quitPrompt!.Open();
-        }
-    }
+    /// <summary>Presses keys in the next frame, as the player would (the window's tests drive it so).</summary>
+    public void PressKeys(Key keys) => input.QueueKeys(keys);
+
+    /// <summary>Presses pad buttons in the next frame.</summary>
+    public void PressPad(PadButton buttons) => input.QueuePad(buttons);
+
+    /// <summary>Clicks at a window position over the next two frames.</summary>
+    public void Click(Vector2 position) => input.QueueClick(position);
 
     public bool quitPromptShown => quitPrompt?.isOpen ?? false;
 

@@ -1,5 +1,6 @@
 using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Report;
+using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Bot;
@@ -9,9 +10,9 @@ namespace Mollisand.Desktop.Hosting;
 /// <summary>
 /// <c>--headless --rounds N</c> of the game: the round bot plays on a fresh store in memory, or with
 /// <c>--data-dir</c> on the progress file in that folder (fresh or not; <c>--reset</c> moves it aside first),
-/// holding the folder's lock; <c>--report FILE</c> then saves the picture of its curve. The log's warnings and
-/// errors go to <c>errors</c> as the window prints them, and progress that could not be saved ends the run with
-/// <see cref="ExitCodes.NotSaved"/>.
+/// holding the folder's lock and recording its analytics there as the window does; <c>--report FILE</c> then saves
+/// the picture of its curve. The log's warnings and errors go to <c>errors</c> as the window prints them, and
+/// progress that could not be saved ends the run with <see cref="ExitCodes.NotSaved"/>.
 /// </summary>
 public static class HeadlessRounds
 {
@@ -35,7 +36,9 @@ public static class HeadlessRounds
         }
         var store = FileKeyValueStore.Open(folder);
         Log.written -= printLog;
-        Report(options, RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, log: printLog));
+        using var analytics = new AnalyticsLog(folder);
+        Report(options, RoundBot.Play(options.rounds, store, options.seed, DateTime.UtcNow, TimeZoneInfo.Local, output, log: printLog,
+            installServices: () => DesktopServices.InstallAnalytics(analytics, folder)));
         return SavedProgress.ExitCode(store, errors);
     }
 

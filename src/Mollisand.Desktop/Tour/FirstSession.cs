@@ -1,4 +1,5 @@
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Content;
 using Mollisand.Game.Content.Ui;
@@ -35,7 +36,7 @@ public sealed class FirstSession(TourGuide guide, TourClock clock)
         MainScreen();
         Offers();
         TimeAway();
-        guide.window.Escape();
+        guide.Press(Key.Escape);
         guide.Until(() => guide.window.quitPromptShown, "the quit prompt");
         guide.Shot(M.QuitPrompt);
     }
@@ -123,7 +124,7 @@ public sealed class FirstSession(TourGuide guide, TourClock clock)
         var board = guide.window.standIns.board;
         guide.Click("ButtonRank", () => board.isShowing, "the leaderboard");
         guide.Shot(M.Leaderboard);
-        guide.window.Escape();
+        guide.Press(Key.Escape);
         guide.Until(() => !board.isShowing, "the leaderboard closed");
         guide.Click(CloseButtons.Setting, () => !TourGuide.Showing(CloseButtons.Setting), "the settings closed");
 

@@ -17,8 +17,6 @@ namespace Mollisand.Desktop.Tour;
 /// </summary>
 public static class PictureTour
 {
-    public const int FailedExitCode = 1;
-
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         if (!Display.IsAvailable())
@@ -38,10 +36,10 @@ public static class PictureTour
             catch (TourStuck stuck)
             {
                 errors.WriteLine($"mollisand: the {LookName(look)} tour stopped: {stuck.Message}");
-                return FailedExitCode;
+                return ExitCodes.Failed;
             }
         }
-        return 0;
+        return ExitCodes.Done;
     }
 
     private static int PlayOneLook(FestivalType look, string folder, LaunchOptions options)
@@ -56,10 +54,10 @@ public static class PictureTour
         try
         {
             EngineWorld.Reset(options.seed);
-            Log.written += WarnOnConsole;
+            Log.written += LogLines.To(Console.Error);
             KeyValueStore.current = FileKeyValueStore.Open(progress);
             var clock = new TourClock();
-            var hooks = new GameHooks(StartInUtc) { closeOverlay = PanelEscape.CloseTopPanel, rivals = GameRivals.Current };
+            var hooks = new GameHooks(StartInUtc) { rivals = GameRivals.Current };
             using var window = new DesktopWindow(hooks, progress, AdMode.Ready, options.windowSize)
             {
                 fixedFrameTime = true,
@@ -85,12 +83,4 @@ public static class PictureTour
     }
 
     private static string LookName(FestivalType look) => look == FestivalType.Night ? "night" : "day";
-
-    private static void WarnOnConsole(LogEntry entry)
-    {
-        if (entry.level != LogLevel.Info)
-        {
-            Console.Error.WriteLine($"[{entry.level}] {entry.message}");
-        }
-    }
 }

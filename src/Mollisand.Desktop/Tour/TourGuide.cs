@@ -1,4 +1,5 @@
 using Mollisand.Desktop.Hosting;
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 
@@ -53,15 +54,18 @@ public sealed class TourGuide(DesktopWindow window, string folder)
     /// <summary>Clicks the centre of the named control as a player would, then waits for <paramref name="done"/>.</summary>
     public void Click(string name, Func<bool> done, string what)
     {
-        PointerFeed.Click(UIRoot.CanvasToScreen(UIRoot.CentreOfControl(name)));
+        window.Click(UIRoot.CanvasToScreen(UIRoot.CentreOfControl(name)));
         Frames(2);
         Until(done, $"{what} after a click on \"{name}\"");
     }
 
     /// <summary>A tap on the field (as Space gives it).</summary>
-    public void Tap()
+    public void Tap() => Press(Key.Space);
+
+    /// <summary>Presses keys in the next frame, as the player would.</summary>
+    public void Press(Key keys)
     {
-        PointerFeed.Tap();
+        window.PressKeys(keys);
         Frame();
     }
 

@@ -15,6 +15,8 @@ public sealed class FontSet : IDisposable
     // The large numbers and words are drawn well above the measuring size on a big window; their glyphs are made for that.
     private const int BoldSize = 128;
 
+    private const int NoBreakSpace = 0x00A0;
+
     private FontSet(OutlinedFace regular, OutlinedFace bold, string description)
     {
         regularFace = regular;
@@ -89,8 +91,20 @@ public sealed class FontSet : IDisposable
         {
             return null;
         }
+        WidenNoBreakSpace(font);
         var face = OutlinedFace.From(font);
         Raylib.UnloadFont(font);
         return face;
+    }
+
+    // raylib keeps the width of a glyph that draws nothing only for the plain space: the no-break space, which
+    // groups the digits of the coin total in many languages, would take none and run the groups together.
+    private static unsafe void WidenNoBreakSpace(Font font)
+    {
+        var noBreak = Raylib.GetGlyphIndex(font, NoBreakSpace);
+        if (font.Glyphs[noBreak].Value == NoBreakSpace && font.Glyphs[noBreak].AdvanceX == 0)
+        {
+            font.Glyphs[noBreak].AdvanceX = font.Glyphs[Raylib.GetGlyphIndex(font, ' ')].AdvanceX;
+        }
     }
 }

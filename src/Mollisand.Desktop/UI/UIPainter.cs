@@ -81,6 +81,7 @@ public sealed class UIPainter : IDisposable
         }
         DrawModels(nextModel, commands.Count, scale);
         SetClip(UIRect.everything, scale);
+        DrawFocus(scale);
         commands.Clear();
         models.Clear();
         modelPainter.EndFrame();
@@ -209,4 +210,16 @@ public sealed class UIPainter : IDisposable
     private static bool IsUpright(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight) =>
         MathF.Abs(topLeft.Y - topRight.Y) < 0.01f && MathF.Abs(topLeft.X - bottomLeft.X) < 0.01f
         && MathF.Abs(bottomLeft.Y - bottomRight.Y) < 0.01f && topRight.X > topLeft.X && bottomLeft.Y > topLeft.Y;
+
+    /// <summary>The keyboard and pad focus, over everything of the canvas.</summary>
+    private static void DrawFocus(float scale)
+    {
+        if (UIFocus.drawnArea is not { } area)
+        {
+            return;
+        }
+        var topLeft = UIRoot.CanvasToScreen(new Vector2(area.xMin, area.yMax));
+        var bottomRight = UIRoot.CanvasToScreen(new Vector2(area.xMax, area.yMin));
+        FocusRing.Draw(new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y), scale * UIRoot.CanvasWidth / 540f);
+    }
 }

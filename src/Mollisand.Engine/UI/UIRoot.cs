@@ -22,12 +22,15 @@ public sealed class UIRoot : Behaviour
     private static Vector2? hoverTestedAt;
     private readonly UIDrawOrder drawOrder = new();
 
+    /// <summary>Every enabled root, the last on top.</summary>
+    internal static IReadOnlyList<UIRoot> all => Roots;
+
     /// <summary>The game's root: the first one enabled.</summary>
     public static UIRoot? instance => Roots.Count > 0 ? Roots[0] : null;
 
     /// <summary>
-    /// The control under the pointer: a button's object, or a raycast target's object; null over the field and for
-    /// keyboard taps. Fresh in every frame in which the pointer moves, goes down or comes up.
+    /// The control under the pointer: a button's object, or a raycast target's object; null over the field.
+    /// Fresh in every frame in which the pointer moves, goes down or comes up.
     /// </summary>
     public static GameObject? hoveredObject { get; private set; }
 
@@ -158,12 +161,6 @@ public sealed class UIRoot : Behaviour
     /// <summary>Once per frame, before any <c>Start</c> or <c>Update</c>.</summary>
     internal static void ProcessPointer()
     {
-        if (Pointer.fromKeyboard)
-        {
-            hoveredObject = null;
-            hoverTestedAt = null;
-            return;
-        }
         try
         {
             var canvas = ScreenToCanvas(Pointer.position);

@@ -40,13 +40,15 @@ public sealed class RoundBot
     /// moves with the game) and plays <paramref name="rounds"/> rounds, any number of them: the list of rounds grows
     /// as they are played. At the end the game quits and the store is saved. <paramref name="roundsStarting"/> is told
     /// the host once the game has loaded, before the first round (the bench counts from there); each line of the fresh
-    /// engine's log goes to <paramref name="log"/>.
+    /// engine's log goes to <paramref name="log"/>. <paramref name="installServices"/> puts outside services of its own
+    /// in place of the fresh world's headless ones.
     /// </summary>
     public static BotRun Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output,
-        Action<HeadlessHost>? roundsStarting = null, Action<LogEntry>? log = null)
+        Action<HeadlessHost>? roundsStarting = null, Action<LogEntry>? log = null, Action? installServices = null)
     {
         var host = new HeadlessHost(seed);
         Log.written += log;
+        installServices?.Invoke();
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;

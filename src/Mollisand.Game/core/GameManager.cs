@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -18,7 +17,11 @@ namespace Mollisand.Game.Core;
 /// </summary>
 public partial class GameManager : GameBehaviour
 {
-    private static readonly WaitForSeconds CoinStep = new(0.02f);
+    /// <summary>How long the coin counter counts to a new total, in game time.</summary>
+    public const float CoinCountSeconds = 0.8f;
+
+    /// <summary>The counter moves one step this often.</summary>
+    public const float CoinStepSeconds = 0.02f;
 
     private static readonly WorldLocal<GameManager?> Shared = new(null);
 
@@ -139,8 +142,8 @@ public partial class GameManager : GameBehaviour
 
     protected override void Update()
     {
-        if (!IsShowing(characterPanel) && !IsFieldCovered() && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
-            && TutorialShow > 2)
+        // A tap on the field: not on a control, nothing covering the field; Space, Enter or the pad with the focus on the field.
+        if (!IsShowing(characterPanel) && UIField.tapped && isGameStart && mGameState == E_GameState.ReadyGame && TutorialShow > 2)
         {
             PitchBall();
         }
@@ -367,16 +370,17 @@ public partial class GameManager : GameBehaviour
         {
             step = add > 0 ? 1 : -1;
         }
-        long count = lastcoin;
         long total = (long)lastcoin + add;
-        var time = 0.8f;
-        while (time >= 0)
+        var startedAt = Time.timeAsDouble;
+        // The steps follow the game clock, not the frames: a frame longer than a step shows every step it spans,
+        // so the count takes its 0.8 s at any frame rate.
+        for (var elapsed = 0.0; elapsed < CoinCountSeconds - 1e-4; elapsed = Time.timeAsDouble - startedAt)
         {
+            var count = lastcoin + ((long)(elapsed / CoinStepSeconds) + 1) * step;
             // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
-            count = step > 0 ? Math.Min(count + step, total) : Math.Max(count + step, total);
+            count = step > 0 ? Math.Min(count, total) : Math.Max(count, total);
             shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
-            time -= 0.02f;
-            yield return CoinStep;
+            yield return null;
         }
         shownCoin = Coin;
         coinAnimation = null;
@@ -448,7 +452,11 @@ public partial class GameManager : GameBehaviour
         }
         score = 0;
         UpdatePlayerLevel(add);
-        DelayActoin(0.2f, () => upgradePanel?.Show());
+        // At the top level the last target is reached without a level gained: there is nothing to announce.
+        if (add > 0)
+        {
+            DelayActoin(0.2f, () => upgradePanel?.Show());
+        }
     }
 
     private void ShowHighLine()

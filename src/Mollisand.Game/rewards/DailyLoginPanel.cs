@@ -31,11 +31,20 @@ public sealed class DailyLoginPanel : GameBehaviour
     public string[] normalDayName = ["day01", "day02", "day03", "day04", "day05", "day06", "day07"];
     public string[] greyDayName = ["day01_h", "day02_h", "day03_h", "day04_h", "day05_h", "day06_h", "day07_h"];
 
+    /// <summary>Today's doubling video: it pays once, and never after the plain gift was taken.</summary>
+    public readonly RewardOffer videoOffer = new(paysOnce: true);
+
     public void Show()
     {
         gameObject.SetActive(true);
+        videoOffer.Open();
         getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % CalendarDays;
         UpdateDailyIcon();
+        // Keys and the pad start on today's gift, the one to take.
+        if (GetComponent<UIModal>() is { } modal)
+        {
+            modal.firstFocus = At(DailyButtonGetImages, getGiftNums)?.GetComponent<UIButton>();
+        }
     }
 
     public void UpdateDailyIcon()
@@ -115,12 +124,17 @@ public sealed class DailyLoginPanel : GameBehaviour
         }
     }
 
-    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(UpdateCoinDoubleBgByAds);
+        videoOffer.Withdraw();
+    }
 
     private void ButtonDay(int index)
     {
         if (index == getGiftNums)
         {
+            videoOffer.Withdraw();
             GetDailyGift(0);
         }
     }

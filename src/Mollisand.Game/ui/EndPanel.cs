@@ -47,6 +47,9 @@ public sealed class EndPanel : GameBehaviour
     public string[] fbNames = (string[])RivalNames.Clone();
     public int[] fbScores = new int[RivalCount];
 
+    /// <summary>The multiplying video of this showing: it pays once, and never after the plain collect.</summary>
+    public readonly RewardOffer videoOffer = new(paysOnce: true);
+
     /// <summary>The atlas draws a face for every name under this prefix.</summary>
     public static string HeadSprite(string name) => "head:" + name;
 
@@ -71,6 +74,7 @@ public sealed class EndPanel : GameBehaviour
     {
         isCollect = false;
         gameObject.SetActive(true);
+        videoOffer.Open();
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
         PanelWidgets.SetText(coinLabel, "$" + TextFormats.Digits(coin));
@@ -116,6 +120,7 @@ public sealed class EndPanel : GameBehaviour
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin);
         isCollect = true;
+        videoOffer.Withdraw();
         CloseIntoNextRound();
     }
 
@@ -134,14 +139,9 @@ public sealed class EndPanel : GameBehaviour
         });
     }
 
-    /// <summary>The multiplying video was watched. A reward that comes after the plain collect is ignored: the round is paid once.</summary>
+    /// <summary>The multiplying video was watched; the facade pays it only while the offer stands.</summary>
     public void PlayAdsSuccess()
     {
-        if (isCollect)
-        {
-            Log.Warning("A video reward came after the round was collected; it is ignored.");
-            return;
-        }
         SDKManager.Instance.GameEvent("EndPanelDoubleCoinAds");
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin * coinType);
@@ -151,7 +151,11 @@ public sealed class EndPanel : GameBehaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(UpdateCoinDoubleBgByAds);
+        videoOffer.Withdraw();
+    }
 
     private int Payout()
     {

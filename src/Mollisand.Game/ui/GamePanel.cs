@@ -55,6 +55,10 @@ public partial class GamePanel : GameBehaviour
         UpdateSettingView();
     }
 
+    protected override void OnEnable() => upgradeOffer.Open();
+
+    protected override void OnDisable() => upgradeOffer.Withdraw();
+
     public void UpdateCoin(int coin)
     {
         PanelWidgets.SetText(coinLabel, TextFormats.CoinText(coin));

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Mollisand.Game.Ui;
 
-/// <summary>How the screens write numbers: in one fixed form, whatever the machine's language.</summary>
+/// <summary>
+/// How the screens write numbers: plain digits for counts, prices and distances; the coin total and the
+/// percentages with the separators of the player's language.
+/// </summary>
 public static class TextFormats
 {
     private const int MetreTextLimit = 1 << 17;
@@ -10,13 +13,49 @@ public static class TextFormats
     // The live distance label changes almost every frame of a flight, and a frame must not allocate: each "57m" is made once.
     private static string[] metreTexts = new string[1024];
 
+    private static CultureInfo? numbersOf;
+    private static NumberFormatInfo numbers = NumberFormatInfo.InvariantInfo;
+
     public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
-    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
+    /// <summary>The coin total as the counter shows it: "$1,234,567" in English, "$1.234.567" in German, "$0".</summary>
+    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", PlayerNumbers());
 
-    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
-    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15, 0.155 as 15.5 in English and 15,5 in German.</summary>
+    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", PlayerNumbers());
+
+    // The screens' fonts promise Latin-1 and little more: a separator beyond it (the narrow no-break space of
+    // French, the Arabic decimal sign) gives way to the no-break space between groups and the point before decimals.
+    private static NumberFormatInfo PlayerNumbers()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (ReferenceEquals(culture, numbersOf))
+        {
+            return numbers;
+        }
+        var own = culture.NumberFormat;
+        numbers = own;
+        if (!IsLatin1(own.NumberGroupSeparator) || !IsLatin1(own.NumberDecimalSeparator))
+        {
+            numbers = (NumberFormatInfo)own.Clone();
+            numbers.NumberGroupSeparator = IsLatin1(own.NumberGroupSeparator) ? own.NumberGroupSeparator : "\u00A0";
+            numbers.NumberDecimalSeparator = IsLatin1(own.NumberDecimalSeparator) ? own.NumberDecimalSeparator : ".";
+        }
+        numbersOf = culture;
+        return numbers;
+    }
+
+    private static bool IsLatin1(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c > '\u00FF')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Whole metres with their unit: "57m".</summary>
     public static string MetresText(int metres)

@@ -1,5 +1,4 @@
 using System.Collections;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
@@ -84,15 +83,6 @@ public sealed class TutorialPanel : GameBehaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
-    protected override void Update()
-    {
-        if (Pointer.fromKeyboard && Pointer.GetButtonDown(0))
-        {
-            ButtonTutorial();
-        }
-    }
 
     private void Advance()
     {

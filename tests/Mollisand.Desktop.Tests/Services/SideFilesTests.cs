@@ -244,7 +244,7 @@ public sealed class SideFilesTests : IDisposable
         games.ReportProgress("first", 50, Assert.True);
         var board = new BoardOverlay();
         new LocalGamesService(dataFolder, "board", clock, board).ShowLeaderboardUI();
-        Assert.Contains(board.shownRows, row => row.cells.Contains("4321m"));
+        Assert.Contains(board.shownRows, row => row.mine && row.cells.Contains("4321m"));
     }
 
     private static void UseCloud(string dataFolder)

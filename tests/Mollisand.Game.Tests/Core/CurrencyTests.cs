@@ -28,7 +28,7 @@ public sealed class CurrencyTests
             shown.Add(game.shownCoin);
         }
 
-        Assert.Equal(Math.Min(41, Math.Abs(add / step)), Steps(shown, 1000, step));
+        Assert.Equal(Math.Min(40, Math.Abs(add / step)), Steps(shown, 1000, step));
         Assert.All(shown, value => Assert.InRange(value, Math.Min(1000, 1000 + add), Math.Max(1000, 1000 + add)));
         Assert.Equal(1000 + add, game.shownCoin);
     }

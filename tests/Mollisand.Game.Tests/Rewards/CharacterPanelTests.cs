@@ -200,14 +200,17 @@ public sealed class CharacterPanelTests
     }
 
     [Fact]
-    public void TheTabsSwapTheListsWithTheirFixedCounts()
+    public void TheTabsSwapTheListsAndCountWhatIsOwnedOfEach()
     {
-        scene.StartReady().ShowCharacterPanel();
+        scene.With(ProgressKeys.PlayerLevel, 5).With(ProgressKeys.Gold, 100).NoOffers().StartReady().ShowCharacterPanel();
+        Assert.Equal($"3/{RewardsScene.BarCount}", panel.countLabel!.text);
         scene.Click("CharacterTabBall");
-        Assert.Equal(("15/15", false, true), (panel.countLabel!.text, panel.contentBar!.activeSelf, panel.contentBall!.activeSelf));
+        Assert.Equal(($"1/{RewardsScene.BallCount}", false, true), (panel.countLabel.text, panel.contentBar!.activeSelf, panel.contentBall!.activeSelf));
         Assert.Equal(("anniu1", "qb_h", "anniu2", "qiu"), (panel.buttonBarBg!.spriteName, panel.buttonBarIcon!.spriteName, panel.buttonBallBg!.spriteName, panel.buttonBallIcon!.spriteName));
+        scene.Click(panel.ballChars[1].btnBuy!);
+        Assert.Equal($"2/{RewardsScene.BallCount}", panel.countLabel.text);
         scene.Click("CharacterTabBar");
-        Assert.Equal(("32/32", true, false), (panel.countLabel.text, panel.contentBar.activeSelf, panel.contentBall.activeSelf));
+        Assert.Equal(($"3/{RewardsScene.BarCount}", true, false), (panel.countLabel.text, panel.contentBar.activeSelf, panel.contentBall.activeSelf));
         Assert.Equal(("anniu2", "qb", "anniu1", "qiu_h"), (panel.buttonBarBg.spriteName, panel.buttonBarIcon.spriteName, panel.buttonBallBg.spriteName, panel.buttonBallIcon.spriteName));
     }
 

@@ -8,19 +8,24 @@ namespace Mollisand.Game.Content.Ui;
 /// <summary>The tutorial: one tap area over the whole screen and, per step, a pointing hand and a short instruction.</summary>
 internal static class TutorialLayout
 {
+    // Over the field, below the side menus' names.
+    private const float StepTextY = 12f;
+
     public static TutorialPanel Build(Transform uiRoot)
     {
         var root = UiKit.Panel(uiRoot, "TutorialPanel", ScreensContent.TutorialDepth);
         var panel = root.gameObject.AddComponent<TutorialPanel>();
+        // The guide is the field while it shows: its one button takes the taps and the keys.
+        UiKit.Modal(root.gameObject);
         var area = UiKit.WindowCover(root.transform, "ButtonTutorial", Theme.Backdrop.WithAlpha(0.25f));
         area.gameObject.AddComponent<UIButton>().onClick.Add(panel.ButtonTutorial);
 
-        panel.tutorialStep0 = Step(root.transform, "tutorialStep0", "Tap to pitch!", "Hit the ball as far as you can", new Vector2(0f, 40f), new Vector2(60f, -120f));
+        panel.tutorialStep0 = Step(root.transform, "tutorialStep0", "Tap to pitch!", "Hit the ball as far as you can", new Vector2(0f, StepTextY), new Vector2(60f, -120f));
         // Pointing down from above at the buy button's top edge, so the price on the button stays in sight.
         panel.tutorialStep1 = Step(root.transform, "tutorialStep1", "Buy your first upgrade", "Tap to make your hits stronger", new Vector2(0f, -236f),
             new Vector2(246f, -446f), 180f);
         panel.tutorialStep2 = Step(root.transform, "tutorialStep2", "Aim straight ahead", "When the arrow points forward, tap for a PERFECT hit!",
-            new Vector2(0f, 40f), new Vector2(60f, -120f));
+            new Vector2(0f, StepTextY), new Vector2(60f, -120f));
         root.gameObject.SetActive(false);
         return panel;
     }

@@ -89,8 +89,15 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A dimmed backdrop over the whole window that swallows taps so that the field underneath is not hit.</summary>
-    public static UISprite Backdrop(Transform parent, int depth = 0) => WindowCover(parent, "Backdrop", Theme.Backdrop, depth);
+    /// <summary>
+    /// A dimmed backdrop over the whole window that swallows taps; its panel covers the field while it shows (no
+    /// tap or key reaches the field, and the keyboard focus stays on the panel's buttons).
+    /// </summary>
+    public static UISprite Backdrop(Transform parent, int depth = 0)
+    {
+        Modal(parent.gameObject);
+        return WindowCover(parent, "Backdrop", Theme.Backdrop, depth);
+    }
 
     /// <summary>A sprite over the whole window, in any shape, that takes the taps there.</summary>
     public static UISprite WindowCover(Transform parent, string name, Color color, int depth = 0)
@@ -99,6 +106,23 @@ public static class UiKit
         cover.gameObject.AddComponent<UIScreenCover>();
         cover.raycastTarget = true;
         return cover;
+    }
+
+    /// <summary>Marks a panel as covering the field while it shows.</summary>
+    public static UIModal Modal(GameObject panel) => panel.GetComponent<UIModal>() ?? panel.AddComponent<UIModal>();
+
+    /// <summary>Makes <paramref name="button"/> the one Esc and the pad's back button press: the close button of the panel it is on.</summary>
+    public static UIButton Closes(UIButton button)
+    {
+        for (var t = button.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UIModal>() is { } modal)
+            {
+                modal.closeButton = button;
+                return button;
+            }
+        }
+        throw new InvalidOperationException($"{button.name} is on no panel that covers the field.");
     }
 
     /// <summary>A centred card with a dimmed backdrop: the usual shape of a panel. Returns the card's transform.</summary>
