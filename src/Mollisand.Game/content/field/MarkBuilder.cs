@@ -39,7 +39,7 @@ public static class MarkBuilder
             var slot = new GameObject("Mark" + i);
             slot.transform.SetParent(holder.transform, false);
             marks.slots.Add(slot.transform);
-            Drawn("Line", slot.transform, pieces.line, pieces.material, Vector3.Zero);
+            TileDesigns.Drawn("Line", slot.transform, pieces.line, pieces.material, Vector3.Zero);
             var painted = Number(slot.transform, "Painted", pieces.painted, PaintedWidth * NumberFace.Advance, pieces.material.Clone("painted"), new Vector3(0, 0, 1.2f));
             painted.ink = painted.digits[0].GetComponent<MeshRenderer>()!.sharedMaterial;
             marks.numbers.Add(painted);
@@ -53,7 +53,7 @@ public static class MarkBuilder
     /// <summary>A board on two posts beyond the wall, turned to the field; the number rides on a face the fade can hide.</summary>
     private static DistanceNumber Board(Transform slot, LookPieces pieces, int side)
     {
-        var board = Drawn("Board", slot, pieces.board, pieces.boardMaterial, new Vector3(side * BoardX, 0, 0));
+        var board = TileDesigns.Drawn("Board", slot, pieces.board, pieces.boardMaterial, new Vector3(side * BoardX, 0, 0));
         board.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * BoardTurn);
         var face = new GameObject("Face");
         face.transform.SetParent(board.transform, false);
@@ -73,19 +73,9 @@ public static class MarkBuilder
         number.advance = advance;
         for (var d = 0; d < Digits; d++)
         {
-            number.digits.Add(Drawn("Digit" + d, go.transform, digitMeshes[0], material, Vector3.Zero).GetComponent<MeshFilter>()!);
+            number.digits.Add(TileDesigns.Drawn("Digit" + d, go.transform, digitMeshes[0], material, Vector3.Zero).GetComponent<MeshFilter>()!);
         }
         return number;
-    }
-
-    private static GameObject Drawn(string name, Transform parent, Mesh mesh, Material material, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
     }
 
     /// <summary>The meshes and materials of the marks in one look, made once.</summary>

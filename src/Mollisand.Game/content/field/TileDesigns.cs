@@ -123,7 +123,8 @@ public static class TileDesigns
         }
     }
 
-    private static GameObject Drawn(string name, Transform parent, Mesh mesh, Material material, Vector3 at)
+    /// <summary>A drawn object under <paramref name="parent"/>: one mesh, one material.</summary>
+    internal static GameObject Drawn(string name, Transform parent, Mesh mesh, Material material, Vector3 at)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
