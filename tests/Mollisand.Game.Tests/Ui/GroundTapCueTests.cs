@@ -44,7 +44,10 @@ public sealed class GroundTapCueTests
     [Fact]
     public void TheHintShowsInThePlayersFirstThreeRoundsOnly()
     {
-        var scene = new ScreensScene().StartReady(withField: true);
+        // Far from the next level and from any gift offer, so nothing opens between the rounds.
+        var scene = new ScreensScene()
+            .With(ProgressKeys.PlayerLevel, 20).With(ProgressKeys.GetNewCharLevel, 99).With(ProgressKeys.GetPerfectHitLevel, 99)
+            .StartReady(withField: true);
         var hinted = new List<bool>();
         for (var round = 0; round < 4; round++)
         {
@@ -64,7 +67,7 @@ public sealed class GroundTapCueTests
     private static BaseBall Pitch(ScreensScene scene)
     {
         scene.host.TapField();
-        var ball = scene.game.mBaseBall!;
+        var ball = scene.game.mBaseBall ?? throw new InvalidOperationException("The tap did not pitch: the round was not open.");
         Assert.True(scene.host.RunUntil(() => ball.mBallState == E_BallState.Hit, 5));
         return ball;
     }

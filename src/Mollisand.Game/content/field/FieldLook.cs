@@ -43,8 +43,8 @@ public sealed record FieldLook(
         Color.FromHex("FFD54A"),
         Color.FromHex("3A8240"),
         Color.FromHex("60A046"),
-        Color.FromHex("6E9C70"),
-        Color.FromHex("8CB0AA"),
+        Color.FromHex("5E9650"),
+        Color.FromHex("7DA57A"),
         false);
 
     public static readonly FieldLook Night = Day with
