@@ -25,7 +25,6 @@ public sealed class ProgressionCurveTests(ITestOutputHelper output)
     private const int MostLevelUps = 10;
     private const int FewestBats = 5;
     private const int MostBats = 8;
-    private const double ShortestBeat = 28;
 
     private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
 
@@ -50,6 +49,6 @@ public sealed class ProgressionCurveTests(ITestOutputHelper output)
         var opening = figures.opening ?? throw new InvalidOperationException($"{Rounds} rounds did not fill {CurveFigures.OpeningSeconds} s");
         Assert.InRange(opening.levelUps, FewestLevelUps, MostLevelUps);
         Assert.InRange(opening.newBats, FewestBats, MostBats);
-        Assert.InRange(opening.secondsPerBeat, ShortestBeat, CurveFigures.MostBeatSeconds);
+        Assert.True(opening.right, $"a level-up or purchase every {opening.secondsPerBeat:F1} s");
     }
 }

@@ -37,14 +37,16 @@ public static class GameConfigGenerator
         row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)) * Between(BendLevels, TargetBends, row));
 
     /// <summary>Levels at which the targets are bent off the measured hits; between them the bend runs straight.</summary>
-    public static readonly int[] BendLevels = [1, 10, 20, 40, 60, 80, 100, 120, 140, 160, 180, 198];
+    public static readonly int[] BendLevels = [1, 10, 20, 30, 40, 60, 80, 100, 110, 120, 130, 140, 160, 170, 180, 198];
 
     /// <summary>
-    /// The bends, fitted by the greedy bot's runs (the bench's "curve"): 2 to 5 % easier from level 20 to 100, where a band
-    /// of ten levels would otherwise take four rounds a level; rising by 14 % from 140 to 198, where a level is a step of
-    /// about 1 % that a lucky hit crosses by the dozen, and the player level would reach 198 long before the skills.
+    /// The bends, fitted by the greedy bot's runs (the bench's "curve") so that every band of ten levels takes it about
+    /// 2.7 rounds a level: 8 % easier at 20 and 30, where the opening's dearer skills would otherwise make a band take
+    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.14 at 198, where a level is a
+    /// step of about 1 % that one lucky hit crosses by the dozen, and the player level would reach 198 long before the
+    /// skills. The small steps between 100 and 140 give the bands there the distance a lucky hit would otherwise skip.
     /// </summary>
-    public static readonly double[] TargetBends = [1, 1, 0.97, 0.95, 0.95, 0.98, 0.98, 1.0, 1.0, 1.06, 1.09, 1.14];
+    public static readonly double[] TargetBends = [1, 1, 0.92, 0.92, 0.95, 0.95, 0.98, 0.97, 0.99, 0.995, 0.99, 1.02, 1.05, 1.08, 1.095, 1.14];
 
     /// <summary>
     /// Base coin amount of a round at level L (row L): 100 at level 1, 4 % more each level, so a player level that runs
@@ -96,10 +98,11 @@ public static class GameConfigGenerator
 
     /// <summary>
     /// The price at <see cref="PriceLevels"/> in rounds' pay at that level: 1.75 at first (190 coins, within the tutorial's
-    /// 200), about 2 up to level 30, rising to 3.2 at 120 so the middle levels take two to three rounds each, then eased
-    /// to 1.2 at the top so that the skills reach 198 with the player level.
+    /// 200) and 2.6 at 10, so the first quarter hour has a level-up or purchase about every half minute, not every round;
+    /// 2.0 at 30, rising to 3.2 at 120 so the middle levels take two to three rounds each, then eased to 1.2 at the top
+    /// so that the skills reach 198 with the player level.
     /// </summary>
-    public static readonly double[] PriceShares = [1.75, 2.1, 2.0, 2.45, 3.0, 3.2, 2.7, 1.2];
+    public static readonly double[] PriceShares = [1.75, 2.6, 2.0, 2.45, 3.0, 3.2, 2.7, 1.2];
 
     /// <summary>Price of the upgrade from level s: a share of what a round pays at that level.</summary>
     public static int Cost(int level) => Nice(Between(PriceLevels, PriceShares, level) * RoundPay(level));
