@@ -37,16 +37,16 @@ public static class GameConfigGenerator
         row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)) * Between(BendLevels, TargetBends, row));
 
     /// <summary>Levels at which the targets are bent off the measured hits; between them the bend runs straight.</summary>
-    public static readonly int[] BendLevels = [1, 10, 20, 30, 40, 60, 80, 100, 110, 120, 130, 140, 160, 170, 180, 198];
+    public static readonly int[] BendLevels = [1, 10, 20, 30, 40, 60, 80, 100, 110, 120, 130, 140, 160, 170, 180, 190, 198];
 
     /// <summary>
     /// The bends, fitted by the greedy bot's runs (the bench's "curve") so that every band of ten levels takes it about
     /// 2.7 rounds a level: 8 % easier at 20 and 30, where the opening's dearer skills would otherwise make a band take
-    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.14 at 198, where a level is a
+    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.10 at 190 and 1.135 at 198, where a level is a
     /// step of about 1 % that one lucky hit crosses by the dozen, and the player level would reach 198 long before the
     /// skills. The small steps between 100 and 140 give the bands there the distance a lucky hit would otherwise skip.
     /// </summary>
-    public static readonly double[] TargetBends = [1, 1, 0.92, 0.92, 0.95, 0.95, 0.98, 0.97, 0.99, 0.995, 0.99, 1.02, 1.05, 1.08, 1.095, 1.14];
+    public static readonly double[] TargetBends = [1, 1, 0.92, 0.92, 0.95, 0.95, 0.98, 0.97, 0.99, 0.995, 0.99, 1.02, 1.05, 1.08, 1.095, 1.10, 1.135];
 
     /// <summary>
     /// Base coin amount of a round at level L (row L): 100 at level 1, 4 % more each level, so a player level that runs
