@@ -42,9 +42,10 @@ public static class GameConfigGenerator
     /// <summary>
     /// The bends, fitted by the greedy bot's runs (the bench's "curve") so that every band of ten levels takes it about
     /// 2.7 rounds a level: 8 % easier at 20 and 30, where the opening's dearer skills would otherwise make a band take
-    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.10 at 190 and 1.135 at 198, where a level is a
-    /// step of about 1 % that one lucky hit crosses by the dozen, and the player level would reach 198 long before the
-    /// skills. The small steps between 100 and 140 give the bands there the distance a lucky hit would otherwise skip.
+    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.10 at 190 and 1.135 at 198,
+    /// where a level is a step of about 1 % that one lucky hit crosses by the dozen, and the player level would reach
+    /// 198 long before the skills. The small steps between 100 and 140 and the steep last eight levels give those
+    /// bands the distance a lucky hit would otherwise skip.
     /// </summary>
     public static readonly double[] TargetBends = [1, 1, 0.92, 0.92, 0.95, 0.95, 0.98, 0.97, 0.99, 0.995, 0.99, 1.02, 1.05, 1.08, 1.095, 1.10, 1.135];
 
