@@ -8,7 +8,7 @@ namespace Mollisand.Desktop.Tests;
 /// <summary><c>--headless --rounds N</c> as a player of the balancing tool runs it: no display, a data folder, JSON out.</summary>
 public sealed class HeadlessBotTests : IDisposable
 {
-    private static readonly string[] RoundFields = ["round", "score", "perfect", "fireAngle", "coins", "gold", "groundTaps", "gameSeconds", "playerLevel"];
+    private static readonly string[] RoundFields = ["round", "score", "perfect", "fireAngle", "coins", "gold", "groundTaps", "gameSeconds", "playSeconds", "playerLevel"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("mollisand-bot-").FullName;
 
@@ -48,6 +48,8 @@ public sealed class HeadlessBotTests : IDisposable
             Assert.Equal(i + 1, round.GetProperty("round").GetInt32());
             Assert.True(round.GetProperty("score").GetInt32() > 0, $"Round {i + 1} scored nothing: {lines[i]}");
             Assert.InRange(round.GetProperty("gameSeconds").GetSingle(), 1f, 120f);
+            // The whole round takes longer than its flight: the pitch before it, the panel and the next opening after it.
+            Assert.InRange(round.GetProperty("playSeconds").GetSingle() - round.GetProperty("gameSeconds").GetSingle(), 1f, 60f);
         }
         var summary = JsonDocument.Parse(lines[3]).RootElement.GetProperty("summary");
         var store = FileKeyValueStore.Open(folder);
@@ -88,8 +90,8 @@ public sealed class HeadlessBotTests : IDisposable
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], File.ReadAllBytes(report)[..8]);
         var picture = Picture.Load(report);
         Assert.Equal((BalanceChart.Width, BalanceChart.Height), (picture.width, picture.height));
-        // The five target cards carry a green or red edge, and the plots more than a handful of colours.
-        Assert.Equal(5, CardEdges(picture));
+        // The six target cards carry a green or red edge, and the plots more than a handful of colours.
+        Assert.Equal(6, CardEdges(picture));
         Assert.True(picture.DistinctColors() > 200, $"{picture.DistinctColors()} colours");
     }
 

@@ -6,7 +6,7 @@ using Mollisand.Game.Core;
 namespace Mollisand.Desktop.Report;
 
 /// <summary>
-/// The balance report's picture of one bot run: the curve's five target figures across the top, each green when met and
+/// The balance report's picture of one bot run: the curve's six target figures across the top, each green when met and
 /// red when missed, and four plots: level and skills, distance, and coins by round, and the rounds spent at each level.
 /// </summary>
 public static class BalanceChart
@@ -50,7 +50,7 @@ public static class BalanceChart
             return (left, top, left + cardWidth, top + cardHeight);
         }
         Levels(new ChartPanel(canvas, fonts, Card(0, 0), "Player level and skills", new ChartAxis("round", 0, rounds), new ChartAxis("level", 0, GameManager.TheTopPlayerLevel)), run);
-        Distances(new ChartPanel(canvas, fonts, Card(1, 0), "Distance of each round", new ChartAxis("round", 0, rounds), new ChartAxis("metres", 100, 100_000, logarithmic: true)), run, config);
+        Distances(new ChartPanel(canvas, fonts, Card(1, 0), "Distance of each round", new ChartAxis("round", 0, rounds), new ChartAxis("metres", 100, 1_000_000, logarithmic: true)), run, config);
         CoinsHeld(new ChartPanel(canvas, fonts, Card(0, 1), "Coins after each payout", new ChartAxis("round", 0, rounds), new ChartAxis("coins", 10, CoinCeiling(run), logarithmic: true)), run, config);
         Waits(canvas, fonts, Card(1, 1), figures);
         return canvas;
@@ -71,6 +71,8 @@ public static class BalanceChart
             ("Most coins / next price", figures.mostCoins is { } pile ? $"{Number(pile.timesPrice)}x (round {pile.round})" : "nothing to buy",
                 $"at most {Number(CurveFigures.MostTimesPrice)}x", figures.coinsSpent),
             ($"Lv {top} / skills {top} in round", $"{Round(figures.topLevelRound)} / {Round(figures.topSkillsRound)}", $"within {CurveFigures.TopGapAllowed} rounds", figures.topTogether),
+            ($"First {CurveFigures.OpeningSeconds / 60} minutes", figures.opening is { } first ? $"{first.levelUps} ups, {first.newBats} bats, {first.secondsPerBeat:F0} s" : "not yet",
+                $"a beat every {CurveFigures.FewestBeatSeconds}-{CurveFigures.MostBeatSeconds} s", figures.openingRight),
         };
         var width = (Width - (cards.Length + 1) * Margin) / cards.Length;
         for (var i = 0; i < cards.Length; i++)

@@ -6,8 +6,8 @@ namespace Mollisand.Game.Bot;
 /// <summary>
 /// The progression curve of a bot's run from a fresh start, in the figures a designer judges it by: the rounds a level
 /// in each band of ten levels, the longest wait for one level, the pickups' share of the coins up to level 40, the most
-/// coins held against the cheapest upgrade left, and how far apart the player level and the skills reach the top.
-/// The skills are strength and bounce, the two the bot buys.
+/// coins held against the cheapest upgrade left, how far apart the player level and the skills reach the top, and the first
+/// quarter hour of play. The skills are strength and bounce, the two the bot buys.
 /// </summary>
 public sealed class CurveFigures
 {
@@ -20,12 +20,16 @@ public sealed class CurveFigures
     public const double MostPickupShare = 0.20;
     public const double MostTimesPrice = 5;
     public const int TopGapAllowed = 60;
+    public const int OpeningSeconds = 15 * 60;
+    public const double FewestBeatSeconds = 30;
+    public const double MostBeatSeconds = 50;
 
     private static int Top => GameManager.TheTopPlayerLevel;
 
     private CurveFigures(int?[] levelReachedAt, List<LevelBand> bands, LevelWait longestWait, double pickupShare, CoinPile? mostCoins,
-        int? topLevelRound, int? topSkillsRound)
+        int? topLevelRound, int? topSkillsRound, OpeningMinutes? opening)
     {
+        this.opening = opening;
         this.levelReachedAt = levelReachedAt;
         this.bands = bands;
         this.longestWait = longestWait;
@@ -53,6 +57,9 @@ public sealed class CurveFigures
 
     public int? topSkillsRound { get; }
 
+    /// <summary>The first <see cref="OpeningSeconds"/> of play; null when the run was shorter.</summary>
+    public OpeningMinutes? opening { get; }
+
     /// <summary>Rounds between the player level and the skills reaching the top; null until both have.</summary>
     public int? topGap => topLevelRound is { } level && topSkillsRound is { } skills ? Math.Abs(level - skills) : null;
 
@@ -65,6 +72,8 @@ public sealed class CurveFigures
     public bool coinsSpent => mostCoins is not { timesPrice: > MostTimesPrice };
 
     public bool topTogether => topGap <= TopGapAllowed;
+
+    public bool openingRight => opening is { right: true };
 
     public static CurveFigures Of(BotRun run, GameConfig config) => new Tally(run.startLevel, config).Read(run.rounds);
 
@@ -91,6 +100,10 @@ public sealed class CurveFigures
         {
             misses.Add($"round {pile.round} left {pile.coins} coins, {Number(pile.timesPrice)} times the next upgrade's {pile.price}");
         }
+        if (opening is { right: false } first)
+        {
+            misses.Add($"the first {OpeningSeconds / 60} minutes held a level-up or purchase every {Number(first.secondsPerBeat)} s, not every {FewestBeatSeconds} to {MostBeatSeconds} s");
+        }
         if (wholeCurve && topGap is not { } gap)
         {
             misses.Add($"the player level reached {Top} in round {Round(topLevelRound)} and the skills in round {Round(topSkillsRound)}");
@@ -114,6 +127,9 @@ public sealed class CurveFigures
         yield return mostCoins is { } pile
             ? $"most coins per next price: {Number(pile.timesPrice)} (round {pile.round})"
             : "most coins per next price: none left to buy";
+        yield return opening is { } first
+            ? $"first {OpeningSeconds / 60} minutes: {first.rounds} rounds, {first.levelUps} level-ups, {first.newBats} new bats, a level-up or purchase every {Number(first.secondsPerBeat)} s"
+            : $"first {OpeningSeconds / 60} minutes: not played through";
         yield return $"level {Top} in round: {Round(topLevelRound)}";
         yield return $"skills {Top} in round: {Round(topSkillsRound)}";
     }
@@ -130,18 +146,23 @@ public sealed class CurveFigures
         private readonly int?[] reachedAt = new int?[Top + 1];
         private readonly long[] pickups = new long[Top / BandLevels + 1];
         private readonly long[] payouts = new long[Top / BandLevels + 1];
+        private readonly int startBats = GameManager.LevelBats(startLevel);
         private int level = startLevel;
         private int levelSince;
         private LevelWait longest = new(startLevel, 0);
         private CoinPile? mostCoins;
         private int? topLevelRound;
         private int? topSkillsRound;
+        private double playedSeconds;
+        private OpeningMinutes openingSoFar = new(0, 0, 0, 0);
+        private OpeningMinutes? opening;
 
         public CurveFigures Read(IReadOnlyList<RoundReport> rounds)
         {
             reachedAt[level] = 0;
             foreach (var round in rounds)
             {
+                Open(round);
                 Earn(round);
                 Climb(round);
                 Hold(round);
@@ -150,7 +171,30 @@ public sealed class CurveFigures
             {
                 Wait(rounds[^1].round);
             }
-            return new CurveFigures(reachedAt, Bands(), longest, Share(0, Band(PickupLevels) + 1), mostCoins, topLevelRound, topSkillsRound);
+            return new CurveFigures(reachedAt, Bands(), longest, Share(0, Band(PickupLevels) + 1), mostCoins, topLevelRound, topSkillsRound, opening);
+        }
+
+        /// <summary>Counts the round into the first quarter hour while it ends inside it; the first round past it closes the count.</summary>
+        private void Open(RoundReport round)
+        {
+            if (opening != null)
+            {
+                return;
+            }
+            playedSeconds += round.playSeconds;
+            if (playedSeconds > OpeningSeconds)
+            {
+                opening = openingSoFar;
+                return;
+            }
+            var first = openingSoFar;
+            openingSoFar = first with
+            {
+                rounds = first.rounds + 1,
+                levelUps = first.levelUps + (round.playerLevel > level ? 1 : 0),
+                newBats = GameManager.LevelBats(round.playerLevel) - startBats,
+                purchases = first.purchases + (round.upgradesBought > 0 ? 1 : 0),
+            };
         }
 
         private void Earn(RoundReport round)

@@ -61,11 +61,10 @@ public sealed class RoundBot
         var reports = new List<RoundReport>();
         for (var played = 0; played < rounds; played++)
         {
-            var startedAt = Time.unscaledTimeAsDouble;
             var report = bot.PlayRound(played + 1);
             reports.Add(report);
             output.WriteLine(JsonSerializer.Serialize(report));
-            clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));
+            clock.Advance(TimeSpan.FromSeconds(report.playSeconds));
         }
         // The app quits as a closed window does: the time of leaving is stamped and the progress saved.
         host.Quit();
@@ -85,6 +84,7 @@ public sealed class RoundBot
 
     private RoundReport PlayRound(int round)
     {
+        var startedAt = Time.unscaledTimeAsDouble;
         var (tutorialPitch, upgrades) = Settle();
         var coinsBefore = GameManager.Coin;
         Pitch(tutorialPitch);
@@ -97,6 +97,7 @@ public sealed class RoundBot
         var pickupCoins = GameManager.Coin - coinsBefore;
         CollectPayout();
         return new RoundReport(round, score, BaseBall.IsPerfect(angle), angle, payout, pickupCoins, GameManager.Coin, GameManager.Gold, groundTaps, seconds,
+            (float)(Time.unscaledTimeAsDouble - startedAt),
             GameManager.PlayerLevel, GameManager.StrengthLevel, GameManager.SpringLevel, upgrades);
     }
 

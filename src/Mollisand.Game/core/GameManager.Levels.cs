@@ -33,10 +33,13 @@ public partial class GameManager
     // The last bat a level wins is "51", captioned "Lv:101"; "52" after it is the gift bat.
     private const int LastLevelBat = 51;
 
-    // Level L owns bats 1 to (L + 1) / 2, all 51 from level 101 on; a bat won by playing lights the marker.
+    /// <summary>How many bats player level <paramref name="level"/> owns: bats 1 to (L + 1) / 2, all 51 from level 101 on.</summary>
+    public static int LevelBats(int level) => Math.Min((level + 1) / 2, LastLevelBat);
+
+    // A bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
-        var owned = Math.Min((level + 1) / 2, LastLevelBat);
+        var owned = LevelBats(level);
         for (var i = 1; i <= owned; i++)
         {
             var id = i.ToString("D2", CultureInfo.InvariantCulture);

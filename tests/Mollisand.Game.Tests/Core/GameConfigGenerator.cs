@@ -14,19 +14,11 @@ public static class GameConfigGenerator
     public const int PlayerRows = 199;
     public const int SkillRows = 198;
 
-    private const double EaseFrom = 39.5;
-    private const double EaseTo = 60.5;
-    private const double EaseDepth = 0.04;
-    private const int RaiseFrom = 120;
-    private const double RaiseAtTop = 0.10;
-    private const double RaiseCurve = 1.5;
     private const double PayGrowth = 1.04;
     private const int BeginnerBonus = 80;
     private const int BeginnerLevels = 3;
     private const int BonusFadeLevels = 4;
     private const double PickupShareOfPay = 0.13;
-    private const int PriceEaseFrom = 120;
-    private const double PriceEaseAtTop = 0.6;
 
     /// <summary>Skill levels (strength = bounce = player level) at which the ball was measured on the real field.</summary>
     public static readonly int[] MeasuredLevels = [1, 2, 3, 5, 10, 15, 20, 30, 40, 50, 60, 80, 100, 125, 150, 175, 198];
@@ -39,22 +31,23 @@ public static class GameConfigGenerator
 
     /// <summary>
     /// Distance to leave level L (row L): halfway (geometrically) between the measured average and straight hits
-    /// of a player whose skills match the level, so a good hit leaves it: 180 m at level 1, about 38 km at 198.
+    /// of a player whose skills match the level, bent by <see cref="TargetBends"/>: 180 m at level 1, about 43 km at 198.
     /// </summary>
     public static int Target(int row) =>
-        row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)) * TargetEase(row) * TargetRaise(row));
+        row == 0 ? 50 : Nice(Math.Sqrt(Measured(MeasuredAverage, row) * Measured(MeasuredStraight, row)) * Between(BendLevels, TargetBends, row));
+
+    /// <summary>Levels at which the targets are bent off the measured hits; between them the bend runs straight.</summary>
+    public static readonly int[] BendLevels = [1, 10, 20, 30, 40, 60, 80, 100, 110, 120, 130, 140, 160, 170, 180, 190, 198];
 
     /// <summary>
-    /// Levels 42 to 58 are eased by 1.5 to 4 % (most at 50), in a smooth dip from 40 to 60: there the skills cost
-    /// nearly their full share of a round's pay while the level's power bonus is still small.
+    /// The bends, fitted by the greedy bot's runs (the bench's "curve") so that every band of ten levels takes it about
+    /// 2.7 rounds a level: 8 % easier at 20 and 30, where the opening's dearer skills would otherwise make a band take
+    /// four rounds a level, 1 to 5 % easier up to 130, then rising from 1.02 at 140 to 1.10 at 190 and 1.135 at 198,
+    /// where a level is a step of about 1 % that one lucky hit crosses by the dozen, and the player level would reach
+    /// 198 long before the skills. The small steps between 100 and 140 and the steep last eight levels give those
+    /// bands the distance a lucky hit would otherwise skip.
     /// </summary>
-    public static double TargetEase(int row) => row > EaseFrom && row < EaseTo ? 1 - EaseDepth * Math.Sin(Math.PI * (row - EaseFrom) / (EaseTo - EaseFrom)) : 1;
-
-    /// <summary>
-    /// Above level 120 the targets rise gently ahead of the measured hits, +3.5 % at 160 and +10 % at 198: there a level
-    /// is a small step of distance, and without the rise the player level would run far ahead of the skills.
-    /// </summary>
-    public static double TargetRaise(int row) => row > RaiseFrom ? 1 + RaiseAtTop * Math.Pow((row - RaiseFrom) / (double)(PlayerRows - 1 - RaiseFrom), RaiseCurve) : 1;
+    public static readonly double[] TargetBends = [1, 1, 0.92, 0.92, 0.95, 0.95, 0.98, 0.97, 0.99, 0.995, 0.99, 1.02, 1.05, 1.08, 1.095, 1.10, 1.135];
 
     /// <summary>
     /// Base coin amount of a round at level L (row L): 100 at level 1, 4 % more each level, so a player level that runs
@@ -101,13 +94,31 @@ public static class GameConfigGenerator
     /// <summary>What a round at the target pays at level s, without the beginner's 80.</summary>
     public static double RoundPay(int level) => Math.Round(PlainCoinDistance(level)) * (1 + AddCoin(level - 1));
 
-    /// <summary>
-    /// Price of the upgrade from level s: 1.5 rounds' pay at first, 2.2 from about level 50; above 120 the climb towards
-    /// 3.3 is eased (2.4 rounds' pay at 160, 1.3 at 198), so the skills reach the top with the player level.
-    /// </summary>
-    public static int Cost(int level) => Nice((2.2 - 0.7 * Math.Exp(-(level - 1) / 15.0)) * (1 + 0.5 * Math.Pow(level / 198.0, 2)) * PriceEase(level) * RoundPay(level));
+    /// <summary>Skill levels between which the price, in rounds' pay, runs straight.</summary>
+    public static readonly int[] PriceLevels = [1, 10, 30, 60, 100, 120, 160, 198];
 
-    private static double PriceEase(int level) => level > PriceEaseFrom ? 1 - PriceEaseAtTop * Math.Pow((level - PriceEaseFrom) / (double)(SkillRows - PriceEaseFrom), 2) : 1;
+    /// <summary>
+    /// The price at <see cref="PriceLevels"/> in rounds' pay at that level: 1.75 at first (190 coins, within the tutorial's
+    /// 200) and 2.6 at 10, so the first quarter hour has a level-up or purchase about every half minute, not every round;
+    /// 2.0 at 30, rising to 3.2 at 120 so the middle levels take two to three rounds each, then eased to 1.2 at the top
+    /// so that the skills reach 198 with the player level.
+    /// </summary>
+    public static readonly double[] PriceShares = [1.75, 2.6, 2.0, 2.45, 3.0, 3.2, 2.7, 1.2];
+
+    /// <summary>Price of the upgrade from level s: a share of what a round pays at that level.</summary>
+    public static int Cost(int level) => Nice(Between(PriceLevels, PriceShares, level) * RoundPay(level));
+
+    /// <summary>A curve given at some levels, running straight between them.</summary>
+    private static double Between(int[] levels, double[] values, int level)
+    {
+        var i = 1;
+        while (i < levels.Length - 1 && levels[i] < level)
+        {
+            i++;
+        }
+        var part = Math.Clamp((level - levels[i - 1]) / (double)(levels[i] - levels[i - 1]), 0, 1);
+        return values[i - 1] + part * (values[i] - values[i - 1]);
+    }
 
     /// <summary>Coins for 120 minutes away: one and a half rounds' pay at the offline level.</summary>
     public static int OfflineCoins(int level) => Nice(1.5 * RoundPay(level));

@@ -34,6 +34,12 @@ public sealed class GameConfigTests
         Assert.InRange(skills[0].level_coincost, 1, 200);
         Assert.InRange(players[198].level_target, 30_000, 80_000);
         Assert.InRange(HitPower(skills[149], players[149]), 2_000, 20_000);
+        // A skill's bonus never falls from one level to the next, so its label only ever grows.
+        for (var i = 1; i < skills.Count; i++)
+        {
+            Assert.True(skills[i].level_addpower >= skills[i - 1].level_addpower, $"strength falls at skill level {i + 1}");
+            Assert.True(skills[i].level_addforce >= skills[i - 1].level_addforce, $"bounce falls at skill level {i + 1}");
+        }
     }
 
     // The beginner's 80 coins end after level 3; levels 4 to 7 carry part of it, so a round that just reaches its

@@ -28,7 +28,7 @@ public sealed class TutorialTests
         var coins = GameManager.Coin;
         scene.Click("ButtonTutorial");
         Assert.Equal(2, GameManager.StrengthLevel);
-        Assert.Equal(coins - 170, GameManager.Coin);
+        Assert.Equal(coins - GameManager.BallLeverConfig.bundles[0].level_coincost, GameManager.Coin);
         Assert.False(ScreensScene.Showing("tutorialStep1"));
 
         scene.host.RunSeconds(1.3f);
