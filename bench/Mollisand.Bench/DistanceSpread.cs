@@ -6,15 +6,16 @@ namespace Mollisand.Bench;
 
 /// <summary>
 /// The bot's round distances against the target of the level it stood at, by band of ten levels: how often a round
-/// leaves the level, the median and the 90th percentile of distance / target, and how far the skills lag the level.
-/// A level is left quickly when a typical round reaches its target, not only a lucky one.
+/// leaves the level and how many of those were perfect hits, the median and the 90th percentile of distance / target,
+/// and how far the skills lag the level. A level is left quickly when a typical round reaches its target, not only a
+/// perfect hit.
 /// </summary>
 public static class DistanceSpread
 {
     public static IEnumerable<string> Lines(BotRun run, GameConfig config)
     {
         var level = run.startLevel;
-        var bands = new SortedDictionary<int, List<(double ratio, int lag)>>();
+        var bands = new SortedDictionary<int, List<(double ratio, int lag, bool perfect)>>();
         foreach (var round in run.rounds)
         {
             if (level < GameManager.TheTopPlayerLevel)
@@ -25,7 +26,7 @@ public static class DistanceSpread
                 {
                     bands[band] = rounds = [];
                 }
-                rounds.Add((round.score / (double)target, level - Math.Min(round.strengthLevel, round.springLevel)));
+                rounds.Add((round.score / (double)target, level - Math.Min(round.strengthLevel, round.springLevel), round.perfect));
             }
             level = round.playerLevel;
         }
@@ -33,10 +34,12 @@ public static class DistanceSpread
         {
             var ratios = rounds.Select(r => r.ratio).Order().ToList();
             var lags = rounds.Select(r => r.lag).Order().ToList();
+            var leaving = rounds.Where(r => r.ratio >= 1).ToList();
+            var perfectShare = leaving.Count == 0 ? 0 : leaving.Count(r => r.perfect) / (double)leaving.Count;
             var from = band * CurveFigures.BandLevels + 1;
             var to = Math.Min(from + CurveFigures.BandLevels, GameManager.TheTopPlayerLevel) - 1;
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"levels {from}-{to}: {rounds.Count} rounds, {ratios.Count(r => r >= 1) / (double)rounds.Count:P0} leave, distance / target median {At(ratios, 0.5):0.00}, 90th {At(ratios, 0.9):0.00}, skills behind by {At(lags, 0.5)}");
+                $"levels {from}-{to}: {rounds.Count} rounds, {leaving.Count / (double)rounds.Count:P0} leave ({perfectShare:P0} of them perfect hits), distance / target median {At(ratios, 0.5):0.00}, 90th {At(ratios, 0.9):0.00}, skills behind by {At(lags, 0.5)}");
         }
     }
 
