@@ -7,7 +7,7 @@ namespace Mollisand.Bench;
 
 /// <summary>
 /// The whole progression curve: the greedy bot plays 800 rounds from a fresh start on each of four seeds (or the one
-/// given), and the curve's figures are printed against its targets.
+/// given), and the curve's figures are printed against its targets, with the spread of the rounds' distances by band.
 /// </summary>
 public static class CurveBench
 {
@@ -27,6 +27,10 @@ public static class CurveBench
             var figures = CurveFigures.Of(run, GameConfig.Load());
             Console.WriteLine($"seed {seed}, {Rounds} rounds:");
             foreach (var line in figures.Lines())
+            {
+                Console.WriteLine($"  {line}");
+            }
+            foreach (var line in DistanceSpread.Lines(run, GameConfig.Load()))
             {
                 Console.WriteLine($"  {line}");
             }

@@ -26,9 +26,10 @@ public sealed class CurveFigures
 
     private static int Top => GameManager.TheTopPlayerLevel;
 
-    private CurveFigures(int?[] levelReachedAt, List<LevelBand> bands, LevelWait longestWait, double pickupShare, CoinPile? mostCoins,
+    private CurveFigures(int?[] levelReachedAt, List<LevelBand> bands, LevelWait longestWait, int longWaits, double pickupShare, CoinPile? mostCoins,
         int? topLevelRound, int? topSkillsRound, OpeningMinutes? opening)
     {
+        this.longWaits = longWaits;
         this.opening = opening;
         this.levelReachedAt = levelReachedAt;
         this.bands = bands;
@@ -46,6 +47,9 @@ public sealed class CurveFigures
     public IReadOnlyList<LevelBand> bands { get; }
 
     public LevelWait longestWait { get; }
+
+    /// <summary>How many levels took more than <see cref="LongestWaitAllowed"/> rounds.</summary>
+    public int longWaits { get; }
 
     /// <summary>The pickups' share of the coins earned in rounds played at levels 1 to 40.</summary>
     public double pickupShare { get; }
@@ -122,7 +126,7 @@ public sealed class CurveFigures
         {
             yield return $"levels {band.from}-{band.to - 1}: {Number(band.roundsPerLevel)} rounds a level, pickups {Percent(band.pickupShare)}";
         }
-        yield return $"longest wait: {longestWait.rounds} rounds (level {longestWait.level})";
+        yield return $"longest wait: {longestWait.rounds} rounds (level {longestWait.level}), {longWaits} levels over {LongestWaitAllowed} rounds";
         yield return $"pickup share to level {PickupLevels}: {Percent(pickupShare)}";
         yield return mostCoins is { } pile
             ? $"most coins per next price: {Number(pile.timesPrice)} (round {pile.round})"
@@ -150,6 +154,7 @@ public sealed class CurveFigures
         private int level = startLevel;
         private int levelSince;
         private LevelWait longest = new(startLevel, 0);
+        private int longWaits;
         private CoinPile? mostCoins;
         private int? topLevelRound;
         private int? topSkillsRound;
@@ -171,7 +176,7 @@ public sealed class CurveFigures
             {
                 Wait(rounds[^1].round);
             }
-            return new CurveFigures(reachedAt, Bands(), longest, Share(0, Band(PickupLevels) + 1), mostCoins, topLevelRound, topSkillsRound, opening);
+            return new CurveFigures(reachedAt, Bands(), longest, longWaits, Share(0, Band(PickupLevels) + 1), mostCoins, topLevelRound, topSkillsRound, opening);
         }
 
         /// <summary>Counts the round into the first quarter hour while it ends inside it; the first round past it closes the count.</summary>
@@ -227,6 +232,7 @@ public sealed class CurveFigures
 
         private void Wait(int round)
         {
+            longWaits += round - levelSince > LongestWaitAllowed ? 1 : 0;
             if (round - levelSince > longest.rounds)
             {
                 longest = new LevelWait(level, round - levelSince);
