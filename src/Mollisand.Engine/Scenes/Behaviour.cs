@@ -108,7 +108,14 @@ public abstract class Behaviour : Component
     /// <summary>Starts a sequence owned by this behaviour; it runs at once up to its first yield.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.StartCoroutine(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => Scheduler.StopCoroutine(routine);
+    /// <summary>
+    /// Starts a sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/> once.
+    /// It allocates nothing: once it has ended, its object serves a later delayed call, so keep its handle no longer.
+    /// </summary>
+    public Coroutine StartDelayed(float seconds, Action action) => Scheduler.StartDelayed(this, seconds, action);
+
+    /// <summary>Stops a sequence this behaviour started; any other is left alone.</summary>
+    public void StopCoroutine(Coroutine? routine) => Scheduler.StopCoroutine(this, routine);
 
     public void StopAllCoroutines() => Scheduler.StopAll(this);
 

@@ -9,31 +9,51 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = [];
     private static readonly List<ScheduledInvoke> Invokes = [];
+    private static readonly Stack<Coroutine> SpareDelays = new();
+    private static readonly Stack<ScheduledInvoke> SpareInvokes = new();
 
     public static void Reset()
     {
         Running.Clear();
         Invokes.Clear();
+        SpareDelays.Clear();
+        SpareInvokes.Clear();
     }
 
     public static Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
-        var coroutine = new Coroutine(owner, routine);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        var coroutine = new Coroutine(owner);
+        coroutine.stack.Add(routine);
+        if (!CanStart(owner, coroutine))
         {
-            Log.Warning($"Sequence not started: {owner.gameObject.name} is inactive.");
-            coroutine.isDone = true;
             return coroutine;
         }
-        owner.coroutines.Add(coroutine);
-        Running.Add(coroutine);
         Step(coroutine);
         return coroutine;
     }
 
-    public static void StopCoroutine(Coroutine? coroutine)
+    /// <summary>A sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/>: a
+    /// wait and a call, as a one-yield sequence would, made from a pool so that starting one allocates nothing.</summary>
+    public static Coroutine StartDelayed(Behaviour owner, float seconds, Action action)
     {
-        if (coroutine == null || coroutine.isDone)
+        var coroutine = SpareDelays.Count > 0 ? SpareDelays.Pop() : new Coroutine(owner) { pooled = true };
+        coroutine.owner = owner;
+        coroutine.isDone = false;
+        coroutine.delayed = action;
+        if (!CanStart(owner, coroutine))
+        {
+            return coroutine;
+        }
+        coroutine.yieldFrame = Time.frameCount;
+        coroutine.wait = Coroutine.WaitKind.Seconds;
+        coroutine.resumeAt = Time.timeAsDouble + seconds;
+        return coroutine;
+    }
+
+    public static void StopCoroutine(Behaviour caller, Coroutine? coroutine)
+    {
+        // A pooled handle kept past its end may name a later sequence of another behaviour.
+        if (coroutine == null || coroutine.isDone || coroutine.owner != caller)
         {
             return;
         }
@@ -57,7 +77,8 @@ internal static class Scheduler
             Log.Warning($"Invoke not scheduled: {owner.gameObject.name} is inactive.");
             return;
         }
-        var invoke = new ScheduledInvoke(owner, action, Time.timeAsDouble + Math.Max(delay, 0f), every, Time.frameCount);
+        var invoke = SpareInvokes.Count > 0 ? SpareInvokes.Pop() : new ScheduledInvoke();
+        invoke.Set(owner, action, Time.timeAsDouble + Math.Max(delay, 0f), every, Time.frameCount);
         owner.invokes.Add(invoke);
         Invokes.Add(invoke);
     }
@@ -100,7 +121,7 @@ internal static class Scheduler
             }
         }
         RunInvokes();
-        Running.RemoveAll(static c => c.isDone);
+        DropFinished();
     }
 
     /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
@@ -115,7 +136,7 @@ internal static class Scheduler
                 Step(coroutine);
             }
         }
-        Running.RemoveAll(static c => c.isDone);
+        DropFinished();
     }
 
     private static void RunInvokes()
@@ -147,7 +168,52 @@ internal static class Scheduler
                 Log.Exception(exception, $"Invoke on {invoke.owner.gameObject.name}");
             }
         }
-        Invokes.RemoveAll(static i => i.cancelled);
+        var kept = 0;
+        for (var i = 0; i < Invokes.Count; i++)
+        {
+            var invoke = Invokes[i];
+            if (invoke.cancelled)
+            {
+                SpareInvokes.Push(invoke);
+                continue;
+            }
+            Invokes[kept++] = invoke;
+        }
+        Invokes.RemoveRange(kept, Invokes.Count - kept);
+    }
+
+    /// <summary>Closes up the finished sequences, keeping the order of the rest; pooled ones go back to the pool.</summary>
+    private static void DropFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var coroutine = Running[i];
+            if (!coroutine.isDone)
+            {
+                Running[kept++] = coroutine;
+                continue;
+            }
+            if (coroutine.pooled)
+            {
+                coroutine.delayed = null;
+                SpareDelays.Push(coroutine);
+            }
+        }
+        Running.RemoveRange(kept, Running.Count - kept);
+    }
+
+    private static bool CanStart(Behaviour owner, Coroutine coroutine)
+    {
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Sequence not started: {owner.gameObject.name} is inactive.");
+            coroutine.isDone = true;
+            return false;
+        }
+        owner.coroutines.Add(coroutine);
+        Running.Add(coroutine);
+        return true;
     }
 
     private static bool IsDue(Coroutine coroutine) => coroutine.wait switch
@@ -161,6 +227,11 @@ internal static class Scheduler
 
     private static void Step(Coroutine coroutine)
     {
+        if (coroutine.delayed != null)
+        {
+            CallDelayed(coroutine);
+            return;
+        }
         while (!coroutine.isDone)
         {
             var top = coroutine.stack[^1];
@@ -219,6 +290,19 @@ internal static class Scheduler
                 coroutine.wait = Coroutine.WaitKind.NextFrame;
                 break;
         }
+    }
+
+    private static void CallDelayed(Coroutine coroutine)
+    {
+        try
+        {
+            coroutine.delayed!();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Sequence on {coroutine.owner.gameObject.name}");
+        }
+        Finish(coroutine);
     }
 
     private static void Finish(Coroutine coroutine)

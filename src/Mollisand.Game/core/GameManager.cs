@@ -18,6 +18,11 @@ namespace Mollisand.Game.Core;
 /// </summary>
 public partial class GameManager : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? startGame;
+    private Action? showEndPanel;
+    private Action? showUpgradePanel;
+
     private static readonly WaitForSeconds CoinStep = new(0.02f);
 
     private static readonly WorldLocal<GameManager?> Shared = new(null);
@@ -162,7 +167,7 @@ public partial class GameManager : GameBehaviour
     {
         InitPlayer();
         InitUI();
-        DelayActoin(0.5f, StartGame);
+        DelayActoin(0.5f, startGame ??= StartGame);
         endPanel?.RandFbNames();
     }
 
@@ -266,7 +271,7 @@ public partial class GameManager : GameBehaviour
     {
         CloudManager.Instance?.StopSpawnCloud();
         gamePanel?.ShowEndScoreTag(score);
-        DelayActoin(1.3f, ShowEndPanel);
+        DelayActoin(1.3f, showEndPanel ??= ShowEndPanel);
     }
 
     public void ShowEndPanel()
@@ -294,7 +299,7 @@ public partial class GameManager : GameBehaviour
         InitUI();
         mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
-        DelayActoin(0.5f, StartGame);
+        DelayActoin(0.5f, startGame ??= StartGame);
     }
 
     /// <summary>Adds coins (add may be negative) and counts the coin counter to the new total.</summary>
@@ -443,8 +448,10 @@ public partial class GameManager : GameBehaviour
         }
         score = 0;
         UpdatePlayerLevel(add);
-        DelayActoin(0.2f, () => upgradePanel?.Show());
+        DelayActoin(0.2f, showUpgradePanel ??= ShowUpgradePanel);
     }
+
+    private void ShowUpgradePanel() => upgradePanel?.Show();
 
     private void ShowHighLine()
     {

@@ -10,6 +10,9 @@ namespace Mollisand.Game.Field;
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
 public sealed class ArrowManager : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? stopForTutorial;
+
     private static readonly WorldLocal<ArrowManager?> Shared = new(null);
 
     public static ArrowManager? instance => Shared.value;
@@ -51,7 +54,7 @@ public sealed class ArrowManager : GameBehaviour
     {
         swing?.ResetToBeginning();
         SetSwing(true);
-        DelayActoin(1.2f, StopForTutorial);
+        DelayActoin(1.2f, stopForTutorial ??= StopForTutorial);
     }
 
     protected override void Update()

@@ -5,9 +5,12 @@ namespace Mollisand.Game.Field;
 /// <summary>Removes its object a while after it starts: one-shot effects clean up after themselves.</summary>
 public sealed class DelayDestroy : Behaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? remove;
+
     public float delayTime = 2;
 
-    protected override void Start() => Invoke(Remove, delayTime);
+    protected override void Start() => Invoke(remove ??= Remove, delayTime);
 
     private void Remove() => GameObject.Destroy(gameObject);
 }

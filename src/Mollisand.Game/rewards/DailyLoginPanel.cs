@@ -13,6 +13,9 @@ namespace Mollisand.Game.Rewards;
 /// </summary>
 public sealed class DailyLoginPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+
     public UISprite[] DailyButtonGetImages = [];
     public UISprite[] DailyButtonGetIcons = [];
     public UISprite[] DailyDayIcons = [];
@@ -44,7 +47,7 @@ public sealed class DailyLoginPanel : GameBehaviour
         PanelWidgets.SetText(getGiftLabelInfo, (2L * giftNums[getGiftNums]).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -112,7 +115,7 @@ public sealed class DailyLoginPanel : GameBehaviour
         }
     }
 
-    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
 
     private void ButtonDay(int index)
     {

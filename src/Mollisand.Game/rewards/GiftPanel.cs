@@ -9,6 +9,9 @@ namespace Mollisand.Game.Rewards;
 /// <summary>What the three gift offers share: the eight widgets, the video button's look and its once-a-second poll.</summary>
 public abstract class GiftPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+
     public UILabel? videoLabel;
     public UISprite? adsButtonSprite;
     public GameObject? adsButtonEffect;
@@ -37,14 +40,14 @@ public abstract class GiftPanel : GameBehaviour
 
     public virtual void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(UpdateButtonBgByAds);
+    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateButtonBgByAds);
 
     /// <summary>Lit when a video is ready; otherwise greyed, and checked again every second while open.</summary>
     protected void UpdateVideoButton()
     {
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateButtonBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateButtonBgByAds);
         }
     }
 

@@ -13,6 +13,10 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public sealed class EndPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+    private Action? nextRound;
+
     public const int RivalCount = 35;
     public const string TopRankName = "the God!";
 
@@ -79,7 +83,7 @@ public sealed class EndPanel : GameBehaviour
         PanelWidgets.SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -151,7 +155,7 @@ public sealed class EndPanel : GameBehaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(UpdateCoinDoubleBgByAds);
+    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
 
     private int Payout()
     {
@@ -170,11 +174,13 @@ public sealed class EndPanel : GameBehaviour
         return payout;
     }
 
-    private void CloseIntoNextRound() => DelayActoin(1.2f, () =>
+    private void CloseIntoNextRound() => DelayActoin(1.2f, nextRound ??= NextRound);
+
+    private void NextRound()
     {
         Hide();
         GameManager.Instance?.GameReset();
-    });
+    }
 
     private bool ApplyVideoLook()
     {

@@ -14,6 +14,9 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public partial class GamePanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? showHighLine;
+
     /// <summary>The bar's length in its own units; markers ride on it from 0 to here.</summary>
     public const float BarLength = 260f;
 
@@ -207,8 +210,10 @@ public partial class GamePanel : GameBehaviour
         PanelWidgets.Show(socreTag, false);
         SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
         PanelWidgets.Show(topSocreLine, false);
-        DelayActoin(0.4f, () => PanelWidgets.Show(topSocreLine, true));
+        DelayActoin(0.4f, showHighLine ??= ShowHighLine);
     }
+
+    private void ShowHighLine() => PanelWidgets.Show(topSocreLine, true);
 
     private void PlaceHighScoreTag()
     {
