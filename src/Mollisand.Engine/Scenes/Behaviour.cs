@@ -89,6 +89,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A copy from a <see cref="PrefabPool"/> is taken again, before it is activated: put back what a fresh copy would have.</summary>
+    protected internal virtual void OnRenew()
+    {
+    }
+
     protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }

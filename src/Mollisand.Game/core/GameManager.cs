@@ -258,7 +258,7 @@ public partial class GameManager : GameBehaviour
         {
             return;
         }
-        mBaseBall = mBaseBallTemplate.Instantiate<BaseBall>(null, startPos, Quaternion.Identity);
+        mBaseBall = PrefabPool.For(mBaseBallTemplate).Take<BaseBall>(null, startPos, Quaternion.Identity);
         if (ballCharTemplates.TryGetValue(mCurrentBallId, out var mesh) && mesh != null)
         {
             mBaseBall.UpdateMesh(mesh);
@@ -284,7 +284,7 @@ public partial class GameManager : GameBehaviour
     {
         if (mBaseBall != null)
         {
-            GameObject.Destroy(mBaseBall.gameObject);
+            PrefabPool.Release(mBaseBall.gameObject);
             mBaseBall = null;
         }
         mGameState = E_GameState.ReadyGame;

@@ -2,7 +2,7 @@ using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Field;
 
-/// <summary>Removes its object a while after it starts: one-shot effects clean up after themselves.</summary>
+/// <summary>Removes its object (back to its pool, if it came from one) a while after it starts: one-shot effects clean up after themselves.</summary>
 public sealed class DelayDestroy : Behaviour
 {
     // Made once: a method group makes a new delegate at every call.
@@ -12,5 +12,5 @@ public sealed class DelayDestroy : Behaviour
 
     protected override void Start() => Invoke(remove ??= Remove, delayTime);
 
-    private void Remove() => GameObject.Destroy(gameObject);
+    private void Remove() => PrefabPool.Release(gameObject);
 }

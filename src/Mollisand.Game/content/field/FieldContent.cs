@@ -51,6 +51,10 @@ public static class FieldContent
         var arrow = RigBuilder.Arrow(root.transform);
         Effects(game, root.transform, camera.transform);
         game.mBaseBallTemplate = BallPrefab.Template;
+        // The round's ball and its bursts are made at load and reused, round after round.
+        PrefabPool.For(BallPrefab.Template).Fill(1);
+        PrefabPool.For(EffectPrefabs.BatHit).Fill(2);
+        PrefabPool.For(EffectPrefabs.PerfectHit).Fill(2);
         return new Built(pooler, planes, clouds, bounce, walls, backWall, camera, arrow);
     }
 
