@@ -154,7 +154,7 @@ public sealed class UIPainter : IDisposable
 
     private unsafe void DrawLabel(ref UIDrawCommand command, float scale)
     {
-        var entry = texts.Get(command.text);
+        var entry = texts.Get(command.text.Span);
         var font = command.bold ? fonts.bold : fonts.regular;
         var quad = command.quad;
         var bottomLeft = UIRoot.CanvasToScreen(quad.bottomLeft);

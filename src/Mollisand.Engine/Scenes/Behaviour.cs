@@ -110,12 +110,15 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a sequence owned by this behaviour; it runs at once up to its first yield.</summary>
+    /// <summary>
+    /// Starts a sequence owned by this behaviour; it runs at once up to its first yield. The returned handle is
+    /// good until the sequence ends: then its object serves a later sequence.
+    /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.StartCoroutine(this, routine);
 
     /// <summary>
     /// Starts a sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/> once.
-    /// It allocates nothing: once it has ended, its object serves a later delayed call, so keep its handle no longer.
+    /// It allocates nothing: once it has ended, its object serves a later sequence, so keep its handle no longer.
     /// </summary>
     public Coroutine StartDelayed(float seconds, Action action) => Scheduler.StartDelayed(this, seconds, action);
 

@@ -4,20 +4,24 @@ using Mollisand.Engine.Scenes;
 namespace Mollisand.Engine.Timing;
 
 /// <summary>
-/// A running sequence, owned by a behaviour; nested sequences run inside it. A delayed call's sequence comes from
-/// a pool and goes back to it once it has ended, so its handle is good only until then.
+/// A running sequence, owned by a behaviour; nested sequences run inside it. Sequences come from a pool and go
+/// back to it once they have ended, so that starting one allocates nothing: a handle is good only until its
+/// sequence ends.
 /// </summary>
 public sealed class Coroutine
 {
     internal Behaviour owner;
     internal readonly List<IEnumerator> stack = [];
     internal Action? delayed;
-    internal bool pooled;
+
+    /// <summary>Counts the sequences this object has served, so a waiter can tell its sequence from a later one.</summary>
+    internal int runs;
     internal WaitKind wait;
     internal double resumeAt;
     internal int yieldFrame;
     internal AsyncOperation? operation;
     internal Coroutine? other;
+    internal int otherRun;
 
     internal Coroutine(Behaviour owner) => this.owner = owner;
 

@@ -9,20 +9,20 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = [];
     private static readonly List<ScheduledInvoke> Invokes = [];
-    private static readonly Stack<Coroutine> SpareDelays = new();
+    private static readonly Stack<Coroutine> Spare = new();
     private static readonly Stack<ScheduledInvoke> SpareInvokes = new();
 
     public static void Reset()
     {
         Running.Clear();
         Invokes.Clear();
-        SpareDelays.Clear();
+        Spare.Clear();
         SpareInvokes.Clear();
     }
 
     public static Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
-        var coroutine = new Coroutine(owner);
+        var coroutine = Take(owner);
         coroutine.stack.Add(routine);
         if (!CanStart(owner, coroutine))
         {
@@ -33,12 +33,10 @@ internal static class Scheduler
     }
 
     /// <summary>A sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/>: a
-    /// wait and a call, as a one-yield sequence would, made from a pool so that starting one allocates nothing.</summary>
+    /// wait and a call, as a one-yield sequence would, with no enumerator to make.</summary>
     public static Coroutine StartDelayed(Behaviour owner, float seconds, Action action)
     {
-        var coroutine = SpareDelays.Count > 0 ? SpareDelays.Pop() : new Coroutine(owner) { pooled = true };
-        coroutine.owner = owner;
-        coroutine.isDone = false;
+        var coroutine = Take(owner);
         coroutine.delayed = action;
         if (!CanStart(owner, coroutine))
         {
@@ -182,7 +180,7 @@ internal static class Scheduler
         Invokes.RemoveRange(kept, Invokes.Count - kept);
     }
 
-    /// <summary>Closes up the finished sequences, keeping the order of the rest; pooled ones go back to the pool.</summary>
+    /// <summary>Closes up the finished sequences, keeping the order of the rest, and puts them back in the pool.</summary>
     private static void DropFinished()
     {
         var kept = 0;
@@ -194,13 +192,22 @@ internal static class Scheduler
                 Running[kept++] = coroutine;
                 continue;
             }
-            if (coroutine.pooled)
-            {
-                coroutine.delayed = null;
-                SpareDelays.Push(coroutine);
-            }
+            coroutine.stack.Clear();
+            coroutine.delayed = null;
+            coroutine.operation = null;
+            coroutine.other = null;
+            Spare.Push(coroutine);
         }
         Running.RemoveRange(kept, Running.Count - kept);
+    }
+
+    private static Coroutine Take(Behaviour owner)
+    {
+        var coroutine = Spare.Count > 0 ? Spare.Pop() : new Coroutine(owner);
+        coroutine.owner = owner;
+        coroutine.isDone = false;
+        coroutine.runs++;
+        return coroutine;
     }
 
     private static bool CanStart(Behaviour owner, Coroutine coroutine)
@@ -221,7 +228,7 @@ internal static class Scheduler
         Coroutine.WaitKind.NextFrame => Time.frameCount > coroutine.yieldFrame,
         Coroutine.WaitKind.Seconds => Time.frameCount > coroutine.yieldFrame && Time.timeAsDouble >= coroutine.resumeAt - 1e-9,
         Coroutine.WaitKind.Operation => coroutine.operation!.isDone,
-        Coroutine.WaitKind.OtherCoroutine => coroutine.other!.isDone,
+        Coroutine.WaitKind.OtherCoroutine => coroutine.other!.isDone || coroutine.other.runs != coroutine.otherRun,
         _ => false,
     };
 
@@ -285,6 +292,7 @@ internal static class Scheduler
             case Coroutine other:
                 coroutine.wait = Coroutine.WaitKind.OtherCoroutine;
                 coroutine.other = other;
+                coroutine.otherRun = other.runs;
                 break;
             default:
                 coroutine.wait = Coroutine.WaitKind.NextFrame;

@@ -207,7 +207,7 @@ public sealed class UIRoot : Behaviour
             color = entry.shaded ? color * UIButton.PressedShade : color,
             spriteName = "",
             fillAmount = 1f,
-            text = "",
+            text = ReadOnlyMemory<char>.Empty,
             effectColor = Rendering.Color.clear,
         };
     }

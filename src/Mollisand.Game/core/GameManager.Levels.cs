@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
 
@@ -23,7 +24,7 @@ public partial class GameManager
         {
             return;
         }
-        levelLabel.text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        PanelWidgets.SetText(levelLabel, $"Lv.{level}");
         if (add > 0)
         {
             Pulse(levelLabel);

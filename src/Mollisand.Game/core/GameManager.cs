@@ -9,6 +9,7 @@ using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Field;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
 
@@ -88,6 +89,7 @@ public partial class GameManager : GameBehaviour
     public int ShowAdsUpdateTimes;
 
     private Coroutine? coinAnimation;
+    private CoinCount? coinCount;
     private int shownCoinValue;
 
     public float TimeLastAdFinished
@@ -326,7 +328,7 @@ public partial class GameManager : GameBehaviour
         {
             return;
         }
-        goldLabel.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PanelWidgets.SetText(goldLabel, $"{gold}");
         if (add != 0)
         {
             Pulse(goldLabel);
@@ -360,28 +362,7 @@ public partial class GameManager : GameBehaviour
         BehindBaffleground.Instance?.ResetPos();
     }
 
-    private IEnumerator ShowCoinAnim(int lastcoin, int add)
-    {
-        var step = add / 40;
-        if (step == 0)
-        {
-            step = add > 0 ? 1 : -1;
-        }
-        long count = lastcoin;
-        long total = (long)lastcoin + add;
-        var time = 0.8f;
-        while (time >= 0)
-        {
-            // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
-            count = step > 0 ? Math.Min(count + step, total) : Math.Max(count + step, total);
-            shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
-            time -= 0.02f;
-            yield return CoinStep;
-        }
-        shownCoin = Coin;
-        coinAnimation = null;
-        gamePanel?.UpdateUpgradeButtonUI();
-    }
+    private IEnumerator ShowCoinAnim(int lastcoin, int add) => (coinCount ??= new CoinCount(this)).Begin(lastcoin, add);
 
     private static void Pulse(UILabel label) => label.GetComponent<TweenScale>()?.Restart();
 

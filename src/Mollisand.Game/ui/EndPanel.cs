@@ -77,10 +77,10 @@ public sealed class EndPanel : GameBehaviour
         gameObject.SetActive(true);
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
-        PanelWidgets.SetText(coinLabel, "$" + TextFormats.Digits(coin));
-        PanelWidgets.SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinLabel, $"${coin}");
+        PanelWidgets.SetText(coinBtnLabel, $"Collect ${coin}");
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        PanelWidgets.SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
+        PanelWidgets.SetText(coinDoubleBtnLabel, $"x{coinType}");
         if (!ApplyVideoLook())
         {
             PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
@@ -105,7 +105,7 @@ public sealed class EndPanel : GameBehaviour
         var shown = k == 0 ? 1 : k;
         PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(fbNames[shown]));
         PanelWidgets.SetText(fbHeadName, fbNames[shown]);
-        PanelWidgets.SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
+        PanelWidgets.SetText(fbMeter, $"in {fbScores[shown] - score} m.");
     }
 
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();

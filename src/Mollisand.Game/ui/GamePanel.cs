@@ -60,7 +60,7 @@ public partial class GamePanel : GameBehaviour
 
     public void UpdateCoin(int coin)
     {
-        PanelWidgets.SetText(coinLabel, TextFormats.CoinText(coin));
+        TextFormats.ShowCoins(coinLabel, coin);
     }
 
     public void UpdateUI()
@@ -75,13 +75,13 @@ public partial class GamePanel : GameBehaviour
 
     public void UpdateLevelEnd(int playerLevel)
     {
-        PanelWidgets.SetText(levelEndLabel, TextFormats.Digits(TargetOf(playerLevel)));
+        PanelWidgets.SetText(levelEndLabel, $"{TargetOf(playerLevel)}");
     }
 
     public void UpdateScoreProgress(int score)
     {
         var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
-        PanelWidgets.SetText(scoreLabel, TextFormats.MetresText(score));
+        TextFormats.ShowMetres(scoreLabel, score);
         if (scoreProgressBar != null)
         {
             scoreProgressBar.value = fraction;
@@ -136,7 +136,7 @@ public partial class GamePanel : GameBehaviour
     public void ShowEndScoreTag(int score)
     {
         PanelWidgets.Show(endScoreAnchor, true);
-        PanelWidgets.SetText(endScoreTagLabel, TextFormats.MetresText(score));
+        TextFormats.ShowMetres(endScoreTagLabel, score);
         if (GameManager.HighScore >= score)
         {
             PanelWidgets.Show(topSocreTag, false);
@@ -154,7 +154,7 @@ public partial class GamePanel : GameBehaviour
     public void FlyCoin(int coin)
     {
         PanelWidgets.Show(coinFlyAnchor, true);
-        PanelWidgets.SetText(coinFlyLabel, TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinFlyLabel, $"{coin}");
         coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
@@ -230,7 +230,7 @@ public partial class GamePanel : GameBehaviour
         highScoreTag.SetActive(true);
         var x = Math.Min(best / (float)TargetOf(GameManager.PlayerLevel) * BarLength, BarLength);
         highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
-        PanelWidgets.SetText(highScoreLabel, TextFormats.MetresText(best));
+        TextFormats.ShowMetres(highScoreLabel, best);
     }
 
     // The social-page and gift buttons wait until the tutorial is over.

@@ -1,39 +1,21 @@
-using System.Globalization;
+using Mollisand.Engine.UI;
 
 namespace Mollisand.Game.Ui;
 
-/// <summary>How the screens write numbers: in one fixed form, whatever the machine's language.</summary>
+/// <summary>
+/// How the screens write numbers: in one fixed form, whatever the machine's language, straight into the labels,
+/// so that a count that changes every frame makes no new string.
+/// </summary>
 public static class TextFormats
 {
-    private const int MetreTextLimit = 1 << 17;
-
-    // The live distance label changes almost every frame of a flight, and a frame must not allocate: each "57m" is made once.
-    private static string[] metreTexts = new string[1024];
-
-    public static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The coin total as the counter shows it: "$1,234,567", "$0".</summary>
-    public static string CoinText(int coins) => "$" + coins.ToString("#,###;0;0", CultureInfo.InvariantCulture);
-
-    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
-    public static string PercentText(float fraction) => (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture);
+    public static void ShowCoins(UILabel? label, int coins) => PanelWidgets.SetText(label, $"${coins:#,###;0;0}");
 
     /// <summary>Whole metres with their unit: "57m".</summary>
-    public static string MetresText(int metres)
-    {
-        if (metres < 0 || metres >= MetreTextLimit)
-        {
-            return Digits(metres) + "m";
-        }
-        if (metres >= metreTexts.Length)
-        {
-            var grown = metreTexts.Length;
-            while (grown <= metres)
-            {
-                grown *= 2;
-            }
-            Array.Resize(ref metreTexts, grown);
-        }
-        return metreTexts[metres] ??= Digits(metres) + "m";
-    }
+    public static void ShowMetres(UILabel? label, int metres) => PanelWidgets.SetText(label, $"{metres}m");
+
+    /// <summary>A table fraction as the percentage the screens show: 0.15 shows as 15.</summary>
+    public static Percentage Percent(float fraction) => new(fraction);
+
+    public static string PercentText(float fraction) => Percent(fraction).ToString();
 }
