@@ -7,11 +7,12 @@ namespace Mollisand.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    private static readonly List<MeshRenderer> Renderers = [];
+    // Sized for the busiest round ahead, so that a new most of anything does not grow a list mid-flight.
+    private static readonly List<MeshRenderer> Renderers = new(2048);
     private static readonly List<Camera> Cameras = [];
     private static readonly List<Light> Lights = [];
-    private static readonly List<ParticleEffect> Effects = [];
-    private static readonly List<TrailRenderer> Trails = [];
+    private static readonly List<ParticleEffect> Effects = new(256);
+    private static readonly List<TrailRenderer> Trails = new(16);
 
     public static IReadOnlyList<MeshRenderer> renderers => Renderers;
     public static IReadOnlyList<Camera> cameras => Cameras;

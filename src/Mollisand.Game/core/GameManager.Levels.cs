@@ -34,13 +34,16 @@ public partial class GameManager
     // The last bat a level wins is "51", captioned "Lv:101"; "52" after it is the gift bat.
     private const int LastLevelBat = 51;
 
+    // Every level looks at the bats it owns: their ids are written once.
+    private static readonly string[] LevelBatIds = [.. Enumerable.Range(0, LastLevelBat + 1).Select(i => i.ToString("D2", CultureInfo.InvariantCulture))];
+
     // Level L owns bats 1 to (L + 1) / 2, all 51 from level 101 on; a bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
         var owned = Math.Min((level + 1) / 2, LastLevelBat);
         for (var i = 1; i <= owned; i++)
         {
-            var id = i.ToString("D2", CultureInfo.InvariantCulture);
+            var id = LevelBatIds[i];
             if (IsBarUnLockById(id))
             {
                 continue;

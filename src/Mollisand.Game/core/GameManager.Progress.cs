@@ -196,11 +196,11 @@ public partial class GameManager
 
     public bool IsBarUnLockById(string id) => IsUnlocked(barCharData, id);
 
-    public void UnLockCharacterById(string id) => Unlock(characterData, id);
+    public void UnLockCharacterById(string id) => Unlock(characterData, ProgressKeys.Characters, id);
 
-    public void UnLockBallById(string id) => Unlock(ballCharData, id);
+    public void UnLockBallById(string id) => Unlock(ballCharData, ProgressKeys.Balls, id);
 
-    public void UnLockBarById(string id) => Unlock(barCharData, id);
+    public void UnLockBarById(string id) => Unlock(barCharData, ProgressKeys.Bars, id);
 
     public int GetUnlockCharacterNum() => CountUnlocked(characterData);
 
@@ -232,10 +232,12 @@ public partial class GameManager
     private static bool IsUnlocked(Dictionary<string, string> table, string id) =>
         table.TryGetValue(id, out var value) && value == True;
 
-    private void Unlock(Dictionary<string, string> table, string id)
+    // Only the table that changed is written again: the others read as they are stored.
+    private static void Unlock(Dictionary<string, string> table, StoredText key, string id)
     {
         table[id] = True;
-        SaveData();
+        key.Set(WriteTable(table));
+        ProgressKeys.Save();
     }
 
     private static int CountUnlocked(Dictionary<string, string> table)

@@ -77,9 +77,10 @@ public static class FieldContent
         pooler.prePoolAmount = FieldTuning.PoolCopies;
         foreach (var prefab in Prefabs)
         {
-            if (prefab.name.StartsWith("Plane1000_", StringComparison.Ordinal) || prefab.name.StartsWith("Cloud_", StringComparison.Ordinal))
+            var cloud = prefab.name.StartsWith("Cloud_", StringComparison.Ordinal);
+            if (cloud || prefab.name.StartsWith("Plane1000_", StringComparison.Ordinal))
             {
-                pooler.PooledObjects.Add(new PoolTemplate { Name = prefab.name, Template = prefab });
+                pooler.PooledObjects.Add(new PoolTemplate { Name = prefab.name, Template = prefab, Copies = cloud ? FieldTuning.CloudCopies : 0 });
             }
         }
         return pooler;
