@@ -4,6 +4,7 @@ using Mollisand.Desktop.Cli;
 using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
+using Mollisand.Desktop.Tour;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
@@ -14,8 +15,7 @@ namespace Mollisand.Desktop;
 
 public static class Program
 {
-    public const int BadArgumentsExitCode = 2;
-    public const int NoDisplayExitCode = 1;
+    private const string Holder = "the window";
 
     public static int Main(string[] args)
     {
@@ -29,18 +29,23 @@ public static class Program
             Console.Error.WriteLine($"mollisand: {error.Message}");
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLine.Usage);
-            return BadArgumentsExitCode;
+            return ExitCodes.BadArguments;
         }
         ApplyLook(options);
         switch (options.mode)
         {
             case LaunchMode.Help:
                 Console.WriteLine(CommandLine.Usage);
-                return 0;
+                return ExitCodes.Done;
+            case LaunchMode.Version:
+                Console.WriteLine(ProgramVersion.Line);
+                return ExitCodes.Done;
             case LaunchMode.Stats:
-                return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out);
+                return AnalyticsLog.PrintStats(DataFolder.Resolve(options.dataDirectory), Console.Out, Console.Error);
             case LaunchMode.Headless:
                 return HeadlessRun.Run(Hooks(options), options, Console.Out, Console.Error);
+            case LaunchMode.Tour:
+                return PictureTour.Run(options, Console.Out, Console.Error);
             default:
                 return RunWindow(options);
         }
@@ -48,31 +53,48 @@ public static class Program
 
     /// <summary>The game, or with <c>--demo</c> the renderer's demo scene (which the bench's figures are taken on).</summary>
     private static GameHooks Hooks(LaunchOptions options) =>
-        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel, playRounds = HeadlessRounds.Play };
+        options.demo || options.mode == LaunchMode.Bench ? new GameHooks(DemoScene.Load) : new GameHooks(GameScenes.Load) { rivals = GameRivals.Current, playRounds = HeadlessRounds.Play };
 
     private static int RunWindow(LaunchOptions options)
     {
         if (!Display.IsAvailable())
         {
             Console.Error.WriteLine(Display.Missing);
-            return NoDisplayExitCode;
+            return ExitCodes.Failed;
         }
         var folder = DataFolder.Resolve(options.dataDirectory);
         EngineWorld.Reset(options.seed);
         Application.isDevelopment = options.development;
-        Log.written += WriteLog;
-        if (options.reset)
+        Log.written += LogLines.To(Console.Error);
+        try
         {
-            var moved = ProgressReset.MoveAside(folder, DateTime.UtcNow);
-            Console.WriteLine(moved == null ? "No progress to reset; starting fresh." : $"Progress reset; the old progress was kept as {moved}.");
+            // Held until the window has closed and saved: nothing in the folder is read before it is ours.
+            using var claim = DataFolderClaim.Take(folder, Holder);
+            if (options.reset)
+            {
+                var moved = ProgressReset.MoveAside(folder, DateTime.UtcNow);
+                Console.WriteLine(moved == null ? "No progress to reset; starting fresh." : $"Progress reset; the old progress was kept as {moved}.");
+            }
+            var store = FileKeyValueStore.Open(folder);
+            KeyValueStore.current = store;
+            var played = PlayInWindow(options, folder);
+            return played == ExitCodes.Done ? SavedProgress.ExitCode(store, Console.Error) : played;
         }
-        KeyValueStore.current = FileKeyValueStore.Open(folder);
+        catch (StartFailure failure)
+        {
+            Console.Error.WriteLine($"mollisand: {failure.Message}");
+            return failure.exitCode;
+        }
+    }
+
+    private static int PlayInWindow(LaunchOptions options, string folder)
+    {
         // Ctrl+C or a polite kill ends the loop as closing the window does, so progress is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var window = new DesktopWindow(Hooks(options), folder, options.adMode);
+            using var window = new DesktopWindow(Hooks(options), folder, options.adMode, options.windowSize);
             window.Open();
             switch (options.mode)
             {
@@ -84,16 +106,15 @@ public static class Program
                     FrameBench.Run(window, Console.Out);
                     break;
                 default:
-                    window.Run();
-                    break;
+                    return CrashGuard.Run(window.Run, folder, Console.Error, CrashScreen.Show);
             }
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"mollisand: {error.Message}");
-            return NoDisplayExitCode;
+            return ExitCodes.Failed;
         }
-        return 0;
+        return ExitCodes.Done;
     }
 
     /// <summary>The main scene reads its look from the environment, so <c>--look</c> sets it there for this process.</summary>
@@ -109,13 +130,5 @@ public static class Program
     {
         context.Cancel = true;
         Application.Quit();
-    }
-
-    private static void WriteLog(LogEntry entry)
-    {
-        if (entry.level != LogLevel.Info)
-        {
-            Console.Error.WriteLine($"[{entry.level}] {entry.message}");
-        }
     }
 }

@@ -13,17 +13,28 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage: mollisand", run.output);
-        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--demo", "--look", "--dev", "--help" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--headless", "--rounds", "--screenshot", "--frames", "--seed", "--demo", "--look", "--dev", "--tour", "--size", "--help" })
         {
             Assert.Contains(option, run.output);
         }
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionTheBuildSetAndExitsZero()
+    {
+        var run = ProgramRun.Start(["--version"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.StartsWith($"Mollisand {ProgramVersion.Number}", run.output);
+        Assert.StartsWith(ProgramVersion.Number + ".", typeof(Program).Assembly.GetName().Version!.ToString() + ".");
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Number);
     }
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
     [InlineData(new[] { "play" }, "Unexpected argument \"play\"")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
-    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number from 1 to 2147483647, not \"0\"")]
     [InlineData(new[] { "--headless" }, "--headless needs --rounds N")]
     [InlineData(new[] { "--rounds", "3" }, "--rounds is used with --headless")]
     [InlineData(new[] { "--seed", "-4" }, "--seed needs a whole number")]
@@ -33,6 +44,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is normal, ready, never or fail, not \"sometimes\"")]
     [InlineData(new[] { "--stats", "--bench" }, "Choose one of")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--demo" }, "it has no rounds for --headless")]
+    [InlineData(new[] { "--tour", "pictures", "--data-dir", "/tmp/x" }, "--tour plays the game on throwaway progress")]
+    [InlineData(new[] { "--tour", "pictures", "--screenshot", "a.png" }, "Choose one of")]
+    [InlineData(new[] { "--size", "1080" }, "--size is WIDTHxHEIGHT in pixels")]
+    [InlineData(new[] { "--size", "100x900" }, "each at least 180, not \"100x900\"")]
+    [InlineData(new[] { "--headless", "--rounds", "2", "--size", "540x960" }, "--headless and --stats open no window")]
     [InlineData(new[] { "--report", "curve.png" }, "--report is used with --headless")]
     [InlineData(new[] { "--headless", "--rounds", "2", "--report" }, "--report needs a value")]
     public void ABadCommandLineSaysWhatIsWrongShowsTheUsageAndExitsTwo(string[] args, string message)
@@ -58,6 +74,10 @@ public sealed class CommandLineTests
         Assert.Equal(LaunchMode.Play, CommandLine.Parse([]).mode);
         Assert.Equal(3, CommandLine.Parse(["--headless", "--rounds", "3"]).rounds);
         Assert.Equal(AdMode.Never, CommandLine.Parse(["--ads", "never"]).adMode);
+        var tour = CommandLine.Parse(["--tour", "pictures", "--size", "1920x1080"]);
+        Assert.Equal(LaunchMode.Tour, tour.mode);
+        Assert.Equal("pictures", tour.tourDirectory);
+        Assert.Equal((1920, 1080), tour.windowSize);
     }
 
     [Theory]

@@ -62,6 +62,20 @@ public sealed class HeadlessBotTests : IDisposable
     }
 
     [Fact]
+    public void ABotsAnalyticsAreRecordedInItsFolderOnePitchARound()
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var first = ProgramRun.Start(["--headless", "--rounds", "3", "--data-dir", folder], environment);
+        var afterThree = ProgramRun.Start(["--stats", "--data-dir", folder], environment);
+        var second = ProgramRun.Start(["--headless", "--rounds", "2", "--data-dir", folder], environment);
+        var afterFive = ProgramRun.Start(["--stats", "--data-dir", folder], environment);
+
+        Assert.Equal((0, 0, 0, 0), (first.exitCode, afterThree.exitCode, second.exitCode, afterFive.exitCode));
+        Assert.Contains("PitchBall  analytics 3  attribution 3  social 3", afterThree.output.Split('\n').Select(line => line.TrimEnd()));
+        Assert.Contains("PitchBall  analytics 5  attribution 5  social 5", afterFive.output.Split('\n').Select(line => line.TrimEnd()));
+    }
+
+    [Fact]
     public void TheBalanceReportIsAPictureOfTheCurveBesideTheJsonLines()
     {
         var report = Path.Combine(folder, "curves", "seed2.png");

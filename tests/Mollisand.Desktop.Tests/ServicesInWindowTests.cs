@@ -2,6 +2,7 @@ using Mollisand.Desktop.Demo;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
@@ -42,12 +43,14 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.Equal(frozenAt, Time.frameCount);
         Assert.Equal(drawn + 30, window.framesDrawn);
 
-        window.Escape();
+        Escape(window);
         Assert.False(window.standIns.blocksGame);
         Assert.Equal((0, 1), (rewards, closes));
         Assert.False(window.quitPromptShown);
+        // The frame of the Esc was the game's again, with no input of its own.
+        Assert.Equal(frozenAt + 1, Time.frameCount);
         Steps(window, 3);
-        Assert.Equal(frozenAt + 3, Time.frameCount);
+        Assert.Equal(frozenAt + 4, Time.frameCount);
 
         video.Load("unit");
         video.Show();
@@ -63,15 +66,15 @@ public sealed class ServicesInWindowTests : IDisposable
         Assert.Equal(beforeVideo + 1, Time.frameCount);
         Assert.Equal((1, 2), (rewards, closes));
 
-        window.standIns.board.Show("LEADERBOARD", [" 1.  120 m"]);
+        window.standIns.board.Show(LocalGamesService.LeaderboardTitle, LeaderboardRows.Columns, [new(["1", LeaderboardRows.You, "120m", ""], mine: true)]);
         var beforeBoard = Time.frameCount;
         Steps(window, 10);
         Assert.Equal(beforeBoard, Time.frameCount);
-        window.Escape();
+        Escape(window);
         Assert.False(window.standIns.board.isShowing);
         Assert.False(window.quitPromptShown);
 
-        window.Escape();
+        Escape(window);
         Assert.True(window.quitPromptShown);
     }
 
@@ -108,13 +111,64 @@ public sealed class ServicesInWindowTests : IDisposable
         Steps(window, 2);
         Assert.True(screen.anchorSetting!.activeInHierarchy);
 
-        window.Escape();
-        Steps(window, 3);
+        Escape(window);
 
         Assert.False(screen.anchorSetting.activeInHierarchy);
         Assert.False(window.quitPromptShown);
-        window.Escape();
+        Escape(window);
         Assert.True(window.quitPromptShown);
+    }
+
+    [WindowFact]
+    public void ThePressThatClosesTheQuitPromptAnAdvertTheLeaderboardOrANoticeDoesNothingElse()
+    {
+        using var window = OpenGame();
+        var pitches = GameManager.GameTimes;
+        void NoPitch(string after) =>
+            Assert.True(pitches == GameManager.GameTimes && GameManager.Instance!.mGameState == E_GameState.ReadyGame, $"{after} pitched a ball.");
+
+        // Nothing of the game to close: Esc asks; the click on Stay closes the question, and only that.
+        Press(window, Key.Escape);
+        Assert.True(window.quitPromptShown);
+        var stay = QuitPrompt.StayButton(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        window.Click(new System.Numerics.Vector2(stay.X + stay.Width / 2f, stay.Y + stay.Height / 2f));
+        Steps(window, 2);
+        Assert.False(window.quitPromptShown);
+        NoPitch("The click on Stay");
+
+        // The focus starts on Stay: Space, or the pad's south button after Start, close it with no pitch.
+        Press(window, Key.Escape);
+        Press(window, Key.Space);
+        Assert.False(window.quitPromptShown);
+        NoPitch("Space on Stay");
+        window.PressPad(PadButton.Start);
+        Steps(window, 1);
+        Assert.True(window.quitPromptShown);
+        window.PressPad(PadButton.South);
+        Steps(window, 1);
+        Assert.False(window.quitPromptShown);
+        NoPitch("The pad's press on Stay");
+
+        window.standIns.board.Show(LocalGamesService.LeaderboardTitle, LeaderboardRows.Columns, [new(["1", LeaderboardRows.You, "120m", ""], mine: true)]);
+        Steps(window, 2);
+        Press(window, Key.Space);
+        Assert.False(window.standIns.board.isShowing);
+        window.standIns.notices.Add(new Notice("Mollisand", "Your coins are waiting", "OK"));
+        Steps(window, 2);
+        window.Click(new System.Numerics.Vector2(10f, 10f));
+        Steps(window, 2);
+        Assert.False(window.standIns.notices.isShowing);
+        window.standIns.video.Load("unit");
+        window.standIns.video.Show();
+        Steps(window, 2);
+        var close = AdOverlay.CloseButton(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        window.Click(new System.Numerics.Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f));
+        Steps(window, 2);
+        Assert.False(window.standIns.adOverlay.isShowing);
+        NoPitch("Closing the leaderboard, a notice or an advert");
+
+        Press(window, Key.Space);
+        Assert.Equal(E_GameState.RunGame, GameManager.Instance!.mGameState);
     }
 
     /// <summary>The game in the window, for a returning player (tutorial done, today's gift taken), at its first round.</summary>
@@ -124,7 +178,7 @@ public sealed class ServicesInWindowTests : IDisposable
         var store = (MemoryKeyValueStore)KeyValueStore.current;
         store.SetInt(ProgressKeys.TutorialShow.key, 3);
         store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
-        var window = new DesktopWindow(new GameHooks(GameScenes.Load) { closeOverlay = PanelEscape.CloseTopPanel }, folder, AdMode.Ready) { fixedFrameTime = true };
+        var window = new DesktopWindow(new GameHooks(GameScenes.Load), folder, AdMode.Ready) { fixedFrameTime = true };
         window.Open();
         for (var frame = 0; frame < 600 && !(SceneManager.activeScene.name == MainScene.Name && GameManager.Instance is { isGameStart: true }); frame++)
         {
@@ -132,6 +186,15 @@ public sealed class ServicesInWindowTests : IDisposable
         }
         Assert.Equal(MainScene.Name, SceneManager.activeScene.name);
         return window;
+    }
+
+    /// <summary>Esc pressed for one frame of the window.</summary>
+    private static void Escape(DesktopWindow window) => Press(window, Key.Escape);
+
+    private static void Press(DesktopWindow window, Key keys)
+    {
+        window.PressKeys(keys);
+        Assert.True(window.Step());
     }
 
     private static void Steps(DesktopWindow window, int count)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Rendering;
 using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
@@ -94,7 +95,7 @@ public static class FrameBench
     /// <summary>A tap on the field, then the whole flight to rest in short blocks, each next to as many empty frames.</summary>
     private static Blocks Flight(DesktopWindow window, GameManager game)
     {
-        PointerFeed.Tap();
+        window.PressKeys(Key.Space);
         window.Step();
         var ball = game.mBaseBall ?? throw new InvalidOperationException("The tap did not pitch a ball.");
         for (var i = 0; i < FlightSeconds * 60 && ball.mBallState < E_BallState.Hit; i++)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mollisand.Desktop.Hosting;
 using Mollisand.Desktop.Services;
 using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
@@ -20,12 +21,16 @@ public static class CommandLine
           --screenshot FILE       render, save the picture as a PNG file and exit
           --frames N              frames to render before the screenshot (default 60)
           --seed N                seed of the game's random generator (default 1)
+          --tour DIR              play a scripted first session on throwaway progress and save a picture of
+                                  each moment in DIR (by day and by night, or in the --look given), then exit
+          --size WxH              the window's size in pixels for this run, e.g. 1080x1920
           --bench                 print start-up and frame-time figures and exit
           --demo                  show the renderer's demo scene instead of the game
           --look day|night        the stadium's look (default: MOLLISAND_LOOK, else day)
           --dev                   development aids: the settings screen gets an add-coins button
           --ads MODE              the stand-in ad network: normal, ready (videos at once), never, or fail
           --stats                 print how often each analytics event was recorded, and exit
+          --version               print the version and exit
           --help                  print this text and exit
 
         Without a display the window cannot open: use --headless, or run under xvfb-run.
@@ -39,6 +44,7 @@ public static class CommandLine
         var bench = false;
         var roundsGiven = false;
         var stats = false;
+        var tour = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -46,6 +52,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new LaunchOptions { mode = LaunchMode.Help };
+                case "--version":
+                    return new LaunchOptions { mode = LaunchMode.Version };
                 case "--data-dir":
                     options.dataDirectory = Value(args, ref i);
                     break;
@@ -75,6 +83,13 @@ public static class CommandLine
                 case "--bench":
                     bench = true;
                     break;
+                case "--tour":
+                    options.tourDirectory = Value(args, ref i);
+                    tour = true;
+                    break;
+                case "--size":
+                    options.windowSize = Size(args, ref i);
+                    break;
                 case "--demo":
                     options.demo = true;
                     break;
@@ -91,19 +106,27 @@ public static class CommandLine
                     stats = true;
                     break;
                 default:
-                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\".");
+                    throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{ShortText.Of(arg)}\"." : $"Unexpected argument \"{ShortText.Of(arg)}\".");
             }
         }
-        options.mode = Mode(options, headless, bench, stats, roundsGiven, framesGiven);
+        options.mode = Mode(options, headless, bench, stats, tour, roundsGiven, framesGiven);
         return options;
     }
 
-    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool stats, bool roundsGiven, bool framesGiven)
+    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool stats, bool tour, bool roundsGiven, bool framesGiven)
     {
         var screenshot = options.screenshotPath != null;
-        if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) + (stats ? 1 : 0) > 1)
+        if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) + (stats ? 1 : 0) + (tour ? 1 : 0) > 1)
         {
-            throw new CommandLineError("Choose one of --headless, --screenshot, --bench and --stats.");
+            throw new CommandLineError("Choose one of --headless, --screenshot, --bench, --stats and --tour.");
+        }
+        if (tour && (options.dataDirectory != null || options.reset || options.adMode != null || options.demo))
+        {
+            throw new CommandLineError("--tour plays the game on throwaway progress with videos always ready: it takes no --data-dir, --reset, --ads or --demo.");
+        }
+        if (options.windowSize != null && (headless || stats))
+        {
+            throw new CommandLineError("--size is the window's size; --headless and --stats open no window.");
         }
         if (headless && !roundsGiven)
         {
@@ -133,6 +156,10 @@ public static class CommandLine
         {
             return LaunchMode.Stats;
         }
+        if (tour)
+        {
+            return LaunchMode.Tour;
+        }
         if (screenshot)
         {
             return LaunchMode.Screenshot;
@@ -157,9 +184,22 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
         {
-            throw new CommandLineError($"{option} needs a whole number of at least 1, not \"{text}\".");
+            throw new CommandLineError($"{option} needs a whole number from 1 to {int.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
+    }
+
+    private static (int width, int height) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= WindowSettings.MinimumSize && height >= WindowSettings.MinimumSize)
+        {
+            return (width, height);
+        }
+        throw new CommandLineError($"--size is WIDTHxHEIGHT in pixels, each at least {WindowSettings.MinimumSize}, not \"{ShortText.Of(text)}\".");
     }
 
     private static FestivalType Look(IReadOnlyList<string> args, ref int i)
@@ -171,14 +211,14 @@ public static class CommandLine
         }
         catch (ArgumentException)
         {
-            throw new CommandLineError($"--look is day or night, not \"{text}\".");
+            throw new CommandLineError($"--look is day or night, not \"{ShortText.Of(text)}\".");
         }
     }
 
     private static AdMode Ads(IReadOnlyList<string> args, ref int i)
     {
         var text = Value(args, ref i);
-        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{text}\".");
+        return AdModes.Parse(text) ?? throw new CommandLineError($"--ads is normal, ready, never or fail, not \"{ShortText.Of(text)}\".");
     }
 
     private static ulong Seed(IReadOnlyList<string> args, ref int i)
@@ -186,7 +226,7 @@ public static class CommandLine
         var text = Value(args, ref i);
         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{text}\".");
+            throw new CommandLineError($"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{ShortText.Of(text)}\".");
         }
         return value;
     }

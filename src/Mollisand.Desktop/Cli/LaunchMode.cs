@@ -5,8 +5,10 @@ public enum LaunchMode
 {
     Play,
     Help,
+    Version,
     Headless,
     Screenshot,
     Bench,
     Stats,
+    Tour,
 }

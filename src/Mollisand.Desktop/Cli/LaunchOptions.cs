@@ -28,4 +28,10 @@ public sealed class LaunchOptions
 
     /// <summary>The stand-in ad network's mode from <c>--ads</c>; null leaves it to MOLLISAND_AD_MODE and the settings.</summary>
     public AdMode? adMode;
+
+    /// <summary>The folder of <c>--tour</c>'s pictures.</summary>
+    public string? tourDirectory;
+
+    /// <summary>The window's size from <c>--size</c>; null keeps the remembered one.</summary>
+    public (int width, int height)? windowSize;
 }

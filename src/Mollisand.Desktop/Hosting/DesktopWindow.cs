@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mollisand.Desktop.Art;
 using Mollisand.Desktop.Audio;
 using Mollisand.Desktop.Rendering;
@@ -6,7 +7,9 @@ using Mollisand.Desktop.UI;
 using Mollisand.Engine.Audio;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Input;
+using Mollisand.Engine.Platform;
 using Mollisand.Engine.Storage;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Services;
 using Raylib_cs;
 
@@ -14,9 +17,12 @@ namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: one engine frame per drawn frame. Minimising pauses the game (the simulation waits),
-/// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen; Esc closes
-/// the services' overlay (a video, the leaderboard, a notice), else the game's, else asks before quitting. While
-/// a services' overlay shows, the game is drawn but does not advance.
+/// restoring resumes it; closing the window quits it and saves the store. F11 toggles full screen.
+/// Each frame's mouse, keys and pad go to one taker, the first of: the quit prompt while it shows; the services'
+/// overlay (a video, the leaderboard, a notice) while it shows, which also holds the game still; the pad's Start
+/// button, which asks before quitting; and otherwise the game, whose back key asks before quitting when the
+/// game has nothing to close. Input taken by the prompt or an overlay, including the press that closes it, does
+/// nothing else in that frame.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -28,6 +34,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly WindowSettings settings;
     private readonly Action drawFrame;
     private readonly AdMode? adMode;
+    private readonly InputFeed input = new();
     private SpriteAtlas? atlas;
     private FontSet? fonts;
     private SceneRenderer? renderer;
@@ -35,22 +42,38 @@ public sealed class DesktopWindow : IDisposable
     private QuitPrompt? quitPrompt;
     private RaylibAudioBackend? audio;
     private DesktopServices? services;
+    private ProgressNotices? progressNotices;
     private string? capturePath;
     private bool quitChosen;
     private int appliedFrameRate;
 
     /// <param name="adMode">The stand-in ad network's mode from the command line; null leaves it to the environment and the settings.</param>
-    public DesktopWindow(GameHooks hooks, string dataFolder, AdMode? adMode = null)
+    /// <param name="size">The window's size for this run; null opens it at the remembered size.</param>
+    public DesktopWindow(GameHooks hooks, string dataFolder, AdMode? adMode = null, (int width, int height)? size = null)
     {
         this.hooks = hooks;
         this.dataFolder = dataFolder;
         this.adMode = adMode;
         settings = WindowSettings.Load(dataFolder);
+        if (size is var (width, height))
+        {
+            settings.width = width;
+            settings.height = height;
+        }
         drawFrame = DrawFrame;
     }
 
     /// <summary>Frames run with exactly 1/60 s each, whatever the clock says (screenshots and the bench).</summary>
     public bool fixedFrameTime { get; set; }
+
+    /// <summary>
+    /// False: frames run without being drawn, except those captured (the tour hurries through the moments it
+    /// does not keep).
+    /// </summary>
+    public bool drawEveryFrame { get; set; } = true;
+
+    /// <summary>The time every service and the game read; null is the system's clock.</summary>
+    public IUnbiasedClock? clock { get; init; }
 
     public int framesDrawn { get; private set; }
 
@@ -74,12 +97,14 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened on this display.");
         }
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         ApplyFrameRate();
         atlas = new SpriteAtlas(sheet.Result);
         fonts = FontSet.Load();
         OverlayText.font = fonts.regular;
+        OverlayText.boldFont = fonts.bold;
         renderer = new SceneRenderer(atlas);
         uiPainter = new UIPainter(atlas, fonts);
         quitPrompt = new QuitPrompt(atlas, fonts);
@@ -87,7 +112,13 @@ public sealed class DesktopWindow : IDisposable
         AudioBackend.current = audio;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the scene: the game controller starts the services as it is created.
-        services = DesktopServices.Install(dataFolder, GameSettings.current, adMode);
+        services = DesktopServices.Install(dataFolder, GameSettings.current, adMode, clock);
+        services.games.rivals = hooks.rivals;
+        progressNotices = new ProgressNotices(services.notices);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices.ShowOpening(store);
+        }
         hooks.loadScene();
     }
 
@@ -132,19 +163,35 @@ public sealed class DesktopWindow : IDisposable
             return true;
         }
         GameLoop.SetPaused(false);
-        HandleKeys();
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices!.Watch(store);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         RememberSize();
         ApplyFrameRate();
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
-        var clicked = !quitPrompt!.isOpen && Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var overlayTookClick = services!.Update(frameTime, Raylib.GetMousePosition(), clicked);
-        if (services.blocksGame)
+        var frame = input.Read();
+        var gameTakesInput = Route(frame, frameTime);
+        var drawing = drawEveryFrame || capturePath != null;
+        if (services!.blocksGame)
         {
-            DrawFrame();
+            Present(drawing);
             return true;
         }
-        PointerFeed.Feed(blocked: quitPrompt.isOpen || overlayTookClick);
-        GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawFrame);
+        InputFeed.Feed(gameTakesInput ? frame : frame.idle);
+        GameLoop.RunFrame(frameTime > 0f ? frameTime : FixedFrame, drawing ? drawFrame : null);
+        if (!drawing)
+        {
+            Raylib.PollInputEvents();
+        }
+        if (UIFocus.backUnused)
+        {
+            quitPrompt!.Open(byKeyOrPad: true);
+        }
         return !quitChosen && !Application.quitRequested;
     }
 
@@ -164,9 +211,20 @@ public sealed class DesktopWindow : IDisposable
         uiPainter?.Dispose();
         renderer?.Dispose();
         OverlayText.font = null;
+        OverlayText.boldFont = null;
         fonts?.Dispose();
         atlas?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void Present(bool drawing)
+    {
+        if (drawing)
+        {
+            DrawFrame();
+            return;
+        }
+        Raylib.PollInputEvents();
     }
 
     private void DrawFrame()
@@ -210,41 +268,36 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void HandleKeys()
+    /// <summary>Gives the frame's input to the prompt or an overlay when one shows; true when it is the game's.</summary>
+    private bool Route(in FrameInput frame, float frameTime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
         var prompt = quitPrompt!;
         if (prompt.isOpen)
         {
-            quitChosen = prompt.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            return;
+            quitChosen = prompt.Update(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            services!.Update(frameTime, frame.mouse, clicked: false);
+            return false;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (services!.Update(frameTime, frame.mouse, frame.mousePressed, frame.back, frame.confirm))
         {
-            Escape();
+            return false;
         }
+        if (frame.menu)
+        {
+            prompt.Open(byKeyOrPad: true);
+            return false;
+        }
+        return true;
     }
 
-    /// <summary>
-    /// What Esc does: it is the close button of the services' top overlay (a video closed early pays nothing),
-    /// else it closes the game's overlay, else it asks before quitting.
-    /// </summary>
-    public void Escape()
-    {
-        if (services!.blocksGame)
-        {
-            var close = AdOverlay.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            services.Update(0f, new System.Numerics.Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), clicked: true);
-            return;
-        }
-        if (!(hooks.closeOverlay?.Invoke() ?? false))
-        {
-            quitPrompt!.Open();
-        }
-    }
+    /// <summary>Presses keys in the next frame, as the player would (the window's tests drive it so).</summary>
+    public void PressKeys(Key keys) => input.QueueKeys(keys);
+
+    /// <summary>Presses pad buttons in the next frame.</summary>
+    public void PressPad(PadButton buttons) => input.QueuePad(buttons);
+
+    /// <summary>Clicks at a window position over the next two frames.</summary>
+    public void Click(Vector2 position) => input.QueueClick(position);
 
     public bool quitPromptShown => quitPrompt?.isOpen ?? false;
 
@@ -256,6 +309,20 @@ public sealed class DesktopWindow : IDisposable
         }
         settings.width = Raylib.GetScreenWidth();
         settings.height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>A remembered size larger than this monitor (another monitor's, or a damaged file's) is cut to it, and the window centred.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0 || !settings.FitWithin(width, height))
+        {
+            return;
+        }
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(settings.width, settings.height);
+        Raylib.SetWindowPosition((int)corner.X + (width - settings.width) / 2, (int)corner.Y + (height - settings.height) / 2);
     }
 
     private void ApplyFrameRate()

@@ -1,55 +1,81 @@
 using System.Numerics;
 using Mollisand.Desktop.Art;
-using Mollisand.Desktop.Rendering;
 using Mollisand.Desktop.UI;
-using Mollisand.Game.Content.Ui;
+using Mollisand.Engine.Input;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Hosting;
 
 /// <summary>
-/// The question Esc asks when no overlay of the game is open: "Quit Mollisand?". Esc again, Enter or the Quit
-/// button quits; the Stay button or Space goes back to the game. While it shows, the game gets no pointer.
+/// The question Esc (or the pad's back or Start button) asks when the game has nothing to close: "Quit Mollisand?".
+/// Esc or the back button again quits; Start again goes back to the game. The focus starts on Stay and moves
+/// between the two buttons with Tab, the arrows, the d-pad or the stick; Enter, Space or the pad's south button
+/// presses it. The mouse clicks Quit or Stay, or outside the card to stay. While it shows, the game gets no input.
 /// </summary>
 public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
 {
     public const string Question = "Quit Mollisand?";
+    private const Key FocusKeys = Key.Tab | Key.Left | Key.Right | Key.Up | Key.Down;
+    private const PadButton FocusPad = PadButton.DpadLeft | PadButton.DpadRight | PadButton.DpadUp | PadButton.DpadDown;
+    private const float StickThreshold = 0.5f;
+
+    private bool stickOut;
+    private Vector2 lastMouse;
+
+    // On Quit, else on Stay, where the focus starts.
+    private bool quitFocused;
+
+    // Drawn after a key or pad press, hidden again when the mouse moves.
+    private bool focusShown;
 
     public bool isOpen { get; private set; }
 
-    public void Open() => isOpen = true;
+    public void Open(bool byKeyOrPad)
+    {
+        isOpen = true;
+        quitFocused = false;
+        focusShown = byKeyOrPad;
+    }
 
-    /// <summary>Reads this frame's keys and clicks; true when the player chose to quit.</summary>
-    public bool Update(int width, int height)
+    /// <summary>Reads this frame's keys, pad and clicks; true when the player chose to quit.</summary>
+    public bool Update(in FrameInput input, int width, int height)
     {
         if (!isOpen)
         {
             return false;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        var stickNowOut = MathF.Abs(input.stick.X) >= StickThreshold || MathF.Abs(input.stick.Y) >= StickThreshold;
+        var stepped = (input.keysPressed & FocusKeys) != 0 || (input.padPressed & FocusPad) != 0 || (stickNowOut && !stickOut);
+        stickOut = stickNowOut;
+        if (input.anyKeyOrPad)
+        {
+            focusShown = true;
+        }
+        else if (input.mouse != lastMouse)
+        {
+            focusShown = false;
+        }
+        lastMouse = input.mouse;
+        if (input.back)
         {
             return true;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (input.menu)
         {
             isOpen = false;
             return false;
         }
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (input.confirm)
         {
+            isOpen = quitFocused;
+            return quitFocused;
+        }
+        if (stepped)
+        {
+            quitFocused = !quitFocused;
             return false;
         }
-        var layout = Layout(width, height);
-        var mouse = Raylib.GetMousePosition();
-        if (Raylib.CheckCollisionPointRec(mouse, layout.quit))
-        {
-            return true;
-        }
-        if (Raylib.CheckCollisionPointRec(mouse, layout.stay) || !Raylib.CheckCollisionPointRec(mouse, layout.card))
-        {
-            isOpen = false;
-        }
-        return false;
+        return input.mousePressed && Clicked(input.mouse, Layout(width, height));
     }
 
     public void Draw(int width, int height)
@@ -64,9 +90,30 @@ public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
         var textSize = 34f * layout.scale;
         var measured = Raylib.MeasureTextEx(fonts.bold, Question, textSize, 0f);
         var textPosition = new Vector2(layout.card.X + (layout.card.Width - measured.X) / 2f, layout.card.Y + layout.card.Height * 0.2f);
-        Raylib.DrawTextEx(fonts.bold, Question, textPosition, textSize, 0f, DrawColor.From(Theme.Ink));
+        Raylib.DrawTextEx(fonts.bold, Question, textPosition, textSize, 0f, new Color(43, 50, 69, 255));
         Button(layout.quit, "d3_small", "Quit", layout.scale);
         Button(layout.stay, "d5_small", "Stay", layout.scale);
+        if (focusShown)
+        {
+            FocusRing.Draw(quitFocused ? layout.quit : layout.stay, layout.scale);
+        }
+    }
+
+    /// <summary>The Stay button, in window pixels.</summary>
+    public static Rectangle StayButton(int width, int height) => Layout(width, height).stay;
+
+    /// <summary>A click on Quit quits; on Stay or outside the card it closes the question.</summary>
+    private bool Clicked(Vector2 mouse, (Rectangle card, Rectangle quit, Rectangle stay, float scale) layout)
+    {
+        if (Raylib.CheckCollisionPointRec(mouse, layout.quit))
+        {
+            return true;
+        }
+        if (Raylib.CheckCollisionPointRec(mouse, layout.stay) || !Raylib.CheckCollisionPointRec(mouse, layout.card))
+        {
+            isOpen = false;
+        }
+        return false;
     }
 
     private void Button(Rectangle area, string sprite, string label, float scale)

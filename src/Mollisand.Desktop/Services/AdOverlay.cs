@@ -41,14 +41,14 @@ public sealed class AdOverlay
         isShowing = true;
     }
 
-    /// <summary>Advances the video by real time; a click on the close button ends it without the reward.</summary>
-    public void Update(float unscaledDt, Vector2 mouse, bool clicked)
+    /// <summary>Advances the video by real time; a click on the close button, or the back key, ends it without the reward.</summary>
+    public void Update(float unscaledDt, Vector2 mouse, bool clicked, bool back = false)
     {
         if (!isShowing)
         {
             return;
         }
-        if (clicked && Contains(CloseButton(width, height), mouse))
+        if (back || (clicked && Contains(CloseButton(width, height), mouse)))
         {
             End(watchedToEnd: false);
             return;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Mollisand.Engine.Storage;
 
 namespace Mollisand.Desktop.Services;
 
@@ -20,6 +21,10 @@ public sealed class AnalyticsLog : IDisposable
     public AnalyticsLog(string dataFolder)
     {
         path = Path.Join(dataFolder, FileName);
+        if (DataFileReader.ProblemWith(path) is { } problem)
+        {
+            SideFile.SetAside(path, "analytics log", problem);
+        }
         session = Guid.NewGuid().ToString("N");
         writer = new Thread(WriteAll) { IsBackground = true, Name = "Analytics log" };
         writer.Start();
@@ -50,17 +55,36 @@ public sealed class AnalyticsLog : IDisposable
     }
 
     /// <summary>Prints how often each event was recorded, per service, from the log in <paramref name="dataFolder"/>.</summary>
-    public static int PrintStats(string dataFolder, TextWriter output)
+    public static int PrintStats(string dataFolder, TextWriter output, TextWriter errors)
     {
         var file = Path.Join(dataFolder, FileName);
+        if (DataFileReader.ProblemWith(file) is { } problem)
+        {
+            output.WriteLine($"No analytics can be read from {file}: {problem}.");
+            return ExitCodes.Done;
+        }
         if (!File.Exists(file))
         {
             output.WriteLine($"No analytics recorded yet ({file} does not exist).");
-            return 0;
+            return ExitCodes.Done;
         }
+        try
+        {
+            PrintCounts(File.ReadLines(file), output);
+            return ExitCodes.Done;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"mollisand: the analytics log {file} cannot be read: {error.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static void PrintCounts(IEnumerable<string> lines, TextWriter output)
+    {
         var counts = new SortedDictionary<string, SortedDictionary<string, int>>(StringComparer.Ordinal);
         var unreadable = 0;
-        foreach (var text in File.ReadLines(file))
+        foreach (var text in lines)
         {
             if (!TryParse(text, out var line))
             {
@@ -78,7 +102,6 @@ public sealed class AnalyticsLog : IDisposable
         {
             output.WriteLine($"{unreadable} lines could not be read.");
         }
-        return 0;
     }
 
     private static bool TryParse(string text, out AnalyticsLine line)
@@ -88,18 +111,39 @@ public sealed class AnalyticsLog : IDisposable
             line = JsonSerializer.Deserialize<AnalyticsLine>(text)!;
             return line is { @event.Length: > 0, service.Length: > 0 };
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             line = null!;
             return false;
         }
     }
 
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        using var file = File.OpenRead(path);
+        if (file.Length == 0)
+        {
+            return false;
+        }
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
+    }
+
     private void WriteAll()
     {
         try
         {
+            var endsMidLine = EndsMidLine(path);
             using var stream = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            if (endsMidLine)
+            {
+                // A line cut short (a crash, a damaged disk) must not swallow the first new one.
+                stream.WriteLine();
+            }
             foreach (var line in queue.GetConsumingEnumerable())
             {
                 stream.WriteLine(JsonSerializer.Serialize(line));

@@ -1,12 +1,12 @@
 namespace Mollisand.Desktop.Services;
 
-/// <summary>Writes a small file whole or not at all: a temporary file renamed over the old one.</summary>
+/// <summary>Writes a small file whole or not at all: a temporary file of this process renamed over the old one.</summary>
 public static class AtomicFile
 {
     public static void Write(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".tmp";
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
         File.WriteAllText(temporary, text);
         File.Move(temporary, path, overwrite: true);
     }

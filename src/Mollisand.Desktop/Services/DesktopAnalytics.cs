@@ -2,7 +2,11 @@ using Mollisand.Engine.Platform;
 
 namespace Mollisand.Desktop.Services;
 
-/// <summary>The app analytics service over the analytics log. Its dependency check runs on a worker thread.</summary>
+/// <summary>
+/// The app analytics service over the analytics log. Its dependency check is only whether the data folder can
+/// hold the log, so it answers at once: the game takes the answer on its next frame, and no event of the first
+/// frames is lost to a check still running.
+/// </summary>
 public sealed class DesktopAnalytics(AnalyticsLog log, string dataFolder) : IAnalytics
 {
     public bool collectionEnabled { get; private set; }
@@ -16,22 +20,22 @@ public sealed class DesktopAnalytics(AnalyticsLog log, string dataFolder) : IAna
     public TimeSpan sessionTimeout { get; private set; }
 
     /// <summary>Available when the data folder can hold the log.</summary>
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
     {
         try
         {
             Directory.CreateDirectory(dataFolder);
-            return AnalyticsDependencyStatus.Available;
+            return Task.FromResult(AnalyticsDependencyStatus.Available);
         }
         catch (IOException)
         {
-            return AnalyticsDependencyStatus.Missing;
+            return Task.FromResult(AnalyticsDependencyStatus.Missing);
         }
         catch (UnauthorizedAccessException)
         {
-            return AnalyticsDependencyStatus.Disabled;
+            return Task.FromResult(AnalyticsDependencyStatus.Disabled);
         }
-    });
+    }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collectionEnabled = enabled;
 

@@ -78,6 +78,8 @@ public sealed class DesktopNotifications : ILocalNotifications
     {
         var info = new ProcessStartInfo("notify-send") { UseShellExecute = false };
         info.ArgumentList.Add("--app-name=Mollisand");
+        // Options end here: a title that starts with "-" is still the title.
+        info.ArgumentList.Add("--");
         info.ArgumentList.Add(notification.title);
         info.ArgumentList.Add(notification.text);
         return info;
@@ -118,18 +120,8 @@ public sealed class DesktopNotifications : ILocalNotifications
         }
     }
 
-    private static List<PendingNotification> Read(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? JsonSerializer.Deserialize<List<PendingNotification>>(File.ReadAllText(path)) ?? [] : [];
-        }
-        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Reminders in {path} could not be read: {error.Message}");
-            return [];
-        }
-    }
+    private static List<PendingNotification> Read(string path) =>
+        SideFile.ReadJson<List<PendingNotification>>(path, "scheduled reminders", static list => list.TrueForAll(item => item != null)) ?? [];
 
     private static bool StartProcess(ProcessStartInfo info)
     {

@@ -23,17 +23,22 @@ public sealed class LocalCloudStore(string dataFolder) : ICloudKeyValueStore
 
     public void Init()
     {
+        var folder = Path.GetDirectoryName(path)!;
+        if (Path.Exists(folder) && !Directory.Exists(folder))
+        {
+            SideFile.SetAside(folder, "cloud data folder", "a file stands in its place");
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            record = File.Exists(path) ? JsonSerializer.Deserialize<CloudRecord>(File.ReadAllText(path)) ?? new CloudRecord() : new CloudRecord();
+            Directory.CreateDirectory(folder);
         }
-        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The cloud folder {path} could not be read: {error.Message}");
+            Log.Warning($"The cloud folder {folder} could not be made: {error.Message}");
             initialized?.Invoke(false);
             return;
         }
+        record = SideFile.ReadJson<CloudRecord>(path, "cloud data", static stored => stored.isWhole) ?? new CloudRecord();
         initialized?.Invoke(true);
         foreach (var (key, value) in record.strings)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
@@ -12,6 +13,10 @@ public sealed class LocalGamesService : IGamesService
 {
     public const string FileName = "games.json";
     public const int Kept = 10;
+    public const string LeaderboardTitle = "Leaderboard";
+    public const string AchievementsTitle = "Achievements";
+
+    private static readonly BoardColumn[] AchievementColumns = [new("Achievement", 0.7f), new("Progress", 0.3f, alignRight: true)];
 
     private readonly string path;
     private readonly string shownLeaderboard;
@@ -37,25 +42,24 @@ public sealed class LocalGamesService : IGamesService
         completed(true);
     }
 
+    /// <summary>The rivals the player is ranked among on the leaderboard; none until the game names them.</summary>
+    public Func<IReadOnlyList<(string name, int score)>>? rivals { get; set; }
+
     public void ShowLeaderboardUI()
     {
         var scores = record.leaderboards.GetValueOrDefault(shownLeaderboard) ?? [];
-        var rows = new string[scores.Count];
-        for (var i = 0; i < rows.Length; i++)
-        {
-            rows[i] = $"{i + 1,2}.  {scores[i].score:N0} m    {scores[i].date:yyyy-MM-dd}";
-        }
-        overlay.Show("LEADERBOARD", rows.Length > 0 ? rows : ["No scores yet: beat your best to get on the board."]);
+        var rows = LeaderboardRows.Of(scores, rivals?.Invoke() ?? []);
+        overlay.Show(LeaderboardTitle, LeaderboardRows.Columns, rows, scores.Count > 0 ? null : "Beat your best distance to get on the board.");
     }
 
     public void ShowAchievementsUI()
     {
-        var rows = new List<string>();
+        var rows = new List<BoardRow>();
         foreach (var (id, progress) in record.achievements)
         {
-            rows.Add(progress >= 100 ? $"{id}  (done)" : $"{id}  {progress:0}%");
+            rows.Add(new BoardRow([id, progress >= 100 ? "done" : progress.ToString("0", CultureInfo.InvariantCulture) + "%"], mine: progress >= 100));
         }
-        overlay.Show("ACHIEVEMENTS", rows.Count > 0 ? [.. rows] : ["No achievements yet."]);
+        overlay.Show(AchievementsTitle, AchievementColumns, [.. rows], rows.Count > 0 ? null : "No achievements yet.");
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> completed)
@@ -93,16 +97,6 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    private static GamesRecord Read(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? JsonSerializer.Deserialize<GamesRecord>(File.ReadAllText(path)) ?? new GamesRecord() : new GamesRecord();
-        }
-        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The local leaderboard in {path} could not be read and starts afresh: {error.Message}");
-            return new GamesRecord();
-        }
-    }
+    private static GamesRecord Read(string path) =>
+        SideFile.ReadJson<GamesRecord>(path, "local leaderboard", static record => record.isWhole) ?? new GamesRecord();
 }

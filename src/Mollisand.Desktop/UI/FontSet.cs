@@ -4,27 +4,33 @@ using Raylib_cs;
 namespace Mollisand.Desktop.UI;
 
 /// <summary>
-/// The fonts the UI draws with: a system TrueType font (regular, and bold for numbers) rendered large and
-/// filtered, or raylib's built-in font when none is found.
+/// The faces the UI draws with: a system TrueType font, regular and bold (for numbers and the large texts), each
+/// with its outline (<see cref="OutlinedFace"/>), rendered large and filtered; raylib's built-in font when none is found.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>The pixel size glyphs are rendered at; smaller text is scaled down from it.</summary>
+    /// <summary>The size texts are measured at; a text of another size scales from it.</summary>
     public const int BaseSize = 64;
 
-    private readonly bool ownsFonts;
+    // The large numbers and words are drawn well above the measuring size on a big window; their glyphs are made for that.
+    private const int BoldSize = 128;
 
-    private FontSet(Font regular, Font bold, bool ownsFonts, string description)
+    private const int NoBreakSpace = 0x00A0;
+
+    private FontSet(OutlinedFace regular, OutlinedFace bold, string description)
     {
-        this.regular = regular;
-        this.bold = bold;
-        this.ownsFonts = ownsFonts;
+        regularFace = regular;
+        boldFace = bold;
         this.description = description;
     }
 
-    public Font regular { get; }
+    public OutlinedFace regularFace { get; }
 
-    public Font bold { get; }
+    public OutlinedFace boldFace { get; }
+
+    public Font regular => regularFace.fill;
+
+    public Font bold => boldFace.fill;
 
     /// <summary>Which font files are in use, for the log.</summary>
     public string description { get; }
@@ -32,17 +38,21 @@ public sealed class FontSet : IDisposable
     public static FontSet Load()
     {
         var regularPath = FontFinder.FindRegular();
-        var regular = TryLoad(regularPath);
-        if (regular is not { } found)
+        if (TryLoad(regularPath, BaseSize) is not { } regular)
         {
             Log.Warning("No TrueType font was found on this system; the UI uses raylib's built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            return new FontSet(builtIn, builtIn, false, "built-in");
+            var builtIn = OutlinedFace.From(Raylib.GetFontDefault());
+            return new FontSet(builtIn, builtIn, "built-in");
         }
         var boldPath = FontFinder.FindBold();
-        var bold = TryLoad(boldPath) ?? found;
-        return new FontSet(found, bold, true, $"{regularPath}, {(bold.Texture.Id == found.Texture.Id ? regularPath : boldPath)}");
+        if (TryLoad(boldPath, BoldSize) is { } bold)
+        {
+            return new FontSet(regular, bold, $"{regularPath}, {boldPath}");
+        }
+        return new FontSet(regular, TryLoad(regularPath, BoldSize) ?? regular, $"{regularPath}");
     }
+
+    public OutlinedFace Face(bool isBold) => isBold ? boldFace : regularFace;
 
     /// <summary>The ASCII and Latin-1 glyphs, plus the punctuation and signs the game's texts use.</summary>
     public static int[] Codepoints()
@@ -62,31 +72,39 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (!ownsFonts)
+        regularFace.Dispose();
+        if (!ReferenceEquals(boldFace, regularFace))
         {
-            return;
-        }
-        Raylib.UnloadFont(regular);
-        if (bold.Texture.Id != regular.Texture.Id)
-        {
-            Raylib.UnloadFont(bold);
+            boldFace.Dispose();
         }
     }
 
-    private static Font? TryLoad(string? path)
+    private static OutlinedFace? TryLoad(string? path, int size)
     {
         if (path == null)
         {
             return null;
         }
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        WidenNoBreakSpace(font);
+        var face = OutlinedFace.From(font);
+        Raylib.UnloadFont(font);
+        return face;
+    }
+
+    // raylib keeps the width of a glyph that draws nothing only for the plain space: the no-break space, which
+    // groups the digits of the coin total in many languages, would take none and run the groups together.
+    private static unsafe void WidenNoBreakSpace(Font font)
+    {
+        var noBreak = Raylib.GetGlyphIndex(font, NoBreakSpace);
+        if (font.Glyphs[noBreak].Value == NoBreakSpace && font.Glyphs[noBreak].AdvanceX == 0)
+        {
+            font.Glyphs[noBreak].AdvanceX = font.Glyphs[Raylib.GetGlyphIndex(font, ' ')].AdvanceX;
+        }
     }
 }

@@ -14,7 +14,9 @@ namespace Mollisand.Desktop.UI;
 /// </summary>
 public sealed class UIPainter : IDisposable
 {
-    private const float OutlineFraction = 0.07f;
+    // The drop shadow of the large texts: how far below, as a part of the text's size, and how strong.
+    private const float ShadowFraction = 0.08f;
+    private const float ShadowAlpha = 0.55f;
 
     private readonly SpriteAtlas atlas;
     private readonly FontSet fonts;
@@ -79,6 +81,7 @@ public sealed class UIPainter : IDisposable
         }
         DrawModels(nextModel, commands.Count, scale);
         SetClip(UIRect.everything, scale);
+        DrawFocus(scale);
         commands.Clear();
         models.Clear();
         modelPainter.EndFrame();
@@ -155,7 +158,7 @@ public sealed class UIPainter : IDisposable
     private unsafe void DrawLabel(ref UIDrawCommand command, float scale)
     {
         var entry = texts.Get(command.text.Span);
-        var font = command.bold ? fonts.bold : fonts.regular;
+        var face = fonts.Face(command.bold);
         var quad = command.quad;
         var bottomLeft = UIRoot.CanvasToScreen(quad.bottomLeft);
         var bottomRight = UIRoot.CanvasToScreen(quad.bottomRight);
@@ -179,32 +182,44 @@ public sealed class UIPainter : IDisposable
         fixed (byte* utf8 = entry.utf8)
         {
             var text = (sbyte*)utf8;
-            if (command.effect != UILabelEffect.None)
-            {
-                DrawEffect(font, text, origin, rotation, size, ref command);
-            }
-            Raylib.DrawTextPro(font, text, origin, Vector2.Zero, rotation, size, 0f, DrawColor.From(command.color));
+            DrawEffect(face, text, origin, down * MathF.Max(1f, size * ShadowFraction), rotation, size, ref command);
+            Raylib.DrawTextPro(face.fill, text, origin, Vector2.Zero, rotation, size, 0f, DrawColor.From(command.color));
         }
     }
 
-    private static unsafe void DrawEffect(Font font, sbyte* text, Vector2 origin, float rotation, float size, ref UIDrawCommand command)
+    /// <summary>What goes under the text, all from the face's one texture: a plain or outlined copy lower down, then the outline.</summary>
+    private static unsafe void DrawEffect(OutlinedFace face, sbyte* text, Vector2 origin, Vector2 drop, float rotation, float size, ref UIDrawCommand command)
     {
         var color = DrawColor.From(command.effectColor);
-        var d = MathF.Max(1f, size * OutlineFraction);
-        if (command.effect == UILabelEffect.Shadow)
+        switch (command.effect)
         {
-            Raylib.DrawTextPro(font, text, origin + new Vector2(d, d), Vector2.Zero, rotation, size, 0f, color);
-            return;
-        }
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * MathF.PI / 4f;
-            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * d;
-            Raylib.DrawTextPro(font, text, origin + offset, Vector2.Zero, rotation, size, 0f, color);
+            case UILabelEffect.Shadow:
+                Raylib.DrawTextPro(face.fill, text, origin + drop, Vector2.Zero, rotation, size, 0f, color);
+                break;
+            case UILabelEffect.Outline:
+                Raylib.DrawTextPro(face.outline, text, origin, Vector2.Zero, rotation, size, 0f, color);
+                break;
+            case UILabelEffect.OutlineAndShadow:
+                var shadow = DrawColor.From(command.effectColor.WithAlpha(command.effectColor.a * ShadowAlpha));
+                Raylib.DrawTextPro(face.outline, text, origin + drop, Vector2.Zero, rotation, size, 0f, shadow);
+                Raylib.DrawTextPro(face.outline, text, origin, Vector2.Zero, rotation, size, 0f, color);
+                break;
         }
     }
 
     private static bool IsUpright(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight) =>
         MathF.Abs(topLeft.Y - topRight.Y) < 0.01f && MathF.Abs(topLeft.X - bottomLeft.X) < 0.01f
         && MathF.Abs(bottomLeft.Y - bottomRight.Y) < 0.01f && topRight.X > topLeft.X && bottomLeft.Y > topLeft.Y;
+
+    /// <summary>The keyboard and pad focus, over everything of the canvas.</summary>
+    private static void DrawFocus(float scale)
+    {
+        if (UIFocus.drawnArea is not { } area)
+        {
+            return;
+        }
+        var topLeft = UIRoot.CanvasToScreen(new Vector2(area.xMin, area.yMax));
+        var bottomRight = UIRoot.CanvasToScreen(new Vector2(area.xMax, area.yMin));
+        FocusRing.Draw(new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y), scale * UIRoot.CanvasWidth / 540f);
+    }
 }

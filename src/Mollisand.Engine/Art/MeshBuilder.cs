@@ -42,7 +42,10 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat four-cornered face, corners in clockwise order as seen from its front.</summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => AddQuad(a, b, c, d, color, color, color, color);
+
+    /// <summary>A flat four-cornered face shaded smoothly between its corners' colours (a gradient), corners clockwise from its front.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
         var pa = Place(a);
         var pb = Place(b);
@@ -51,13 +54,14 @@ public sealed class MeshBuilder
         if (mirrored)
         {
             (pb, pd) = (pd, pb);
+            (cb, cd) = (cd, cb);
         }
         var normal = Direction(Mesh.FaceNormal(pa, pb, pc) + Mesh.FaceNormal(pa, pc, pd));
         var first = positions.Count;
-        AddVertex(pa, normal, color, new Vector2(0f, 0f));
-        AddVertex(pb, normal, color, new Vector2(0f, 1f));
-        AddVertex(pc, normal, color, new Vector2(1f, 1f));
-        AddVertex(pd, normal, color, new Vector2(1f, 0f));
+        AddVertex(pa, normal, ca, new Vector2(0f, 0f));
+        AddVertex(pb, normal, cb, new Vector2(0f, 1f));
+        AddVertex(pc, normal, cc, new Vector2(1f, 1f));
+        AddVertex(pd, normal, cd, new Vector2(1f, 0f));
         indices.Add(first);
         indices.Add(first + 1);
         indices.Add(first + 2);

@@ -26,6 +26,8 @@ public static class EngineWorld
         GameLoop.Reset();
         Physics.Physics.Reset();
         Pointer.Reset();
+        Keyboard.Reset();
+        Gamepad.Reset();
         Screen.Reset();
         PlatformServices.Reset();
         Application.Reset();
@@ -33,6 +35,8 @@ public static class EngineWorld
         RenderWorld.Reset();
         AudioBackend.Reset();
         UIRoot.Reset();
+        UIModal.Reset();
+        UIFocus.Reset();
         KeyValueStore.current = new MemoryKeyValueStore();
         Rng.Seed(seed);
     }

@@ -6,7 +6,8 @@ using Mollisand.Engine.UI;
 namespace Mollisand.Engine.Hosting;
 
 /// <summary>
-/// One frame, in this order: the pointer state set by the host, routed to the UI; <c>Start</c> for behaviours that need it; fixed
+/// One frame, in this order: the pointer state set by the host, routed to the UI; the keys and the pad, routed
+/// to the focus; <c>Start</c> for behaviours that need it; fixed
 /// steps (<c>FixedUpdate</c>, one physics step, its contact calls) while enough game time has gathered;
 /// <c>Update</c>; due sequences and invokes; <c>LateUpdate</c>; drawing; end-of-frame sequences; one step of
 /// any scene being loaded.
@@ -22,6 +23,7 @@ public static class GameLoop
     {
         Time.BeginFrame(unscaledSeconds);
         UIRoot.ProcessPointer();
+        UIFocus.Process();
         SceneRuntime.RunStarts();
         RunFixedSteps();
         SceneRuntime.RunUpdates();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mollisand.Engine.Input;
-using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 
 namespace Mollisand.Engine.Hosting;
@@ -16,7 +15,13 @@ public sealed class HeadlessHost
     private bool pointerHeld;
     private bool pressPending;
     private bool releasePending;
-    private bool keyTapPending;
+    private Key keysPressed;
+    private Key keysHeld;
+    private Key keysHeldLastFrame;
+    private PadButton padPressed;
+    private PadButton padHeld;
+    private PadButton padHeldLastFrame;
+    private Vector2 stick;
 
     public HeadlessHost(ulong seed = 1, float frameTime = 1f / 60f, int screenWidth = 720, int screenHeight = 1280)
     {
@@ -37,9 +42,14 @@ public sealed class HeadlessHost
 
     public void Frame()
     {
-        var pressed = pressPending || keyTapPending;
-        Pointer.SetFrameState(pointerPosition, pointerHeld || keyTapPending, pressed, releasePending || keyTapPending, keyTapPending);
-        pressPending = releasePending = keyTapPending = false;
+        Pointer.SetFrameState(pointerPosition, pointerHeld, pressPending, releasePending);
+        Keyboard.SetFrameState(keysHeld, keysPressed | (keysHeld & ~keysHeldLastFrame));
+        Gamepad.SetFrameState(padHeld, padPressed | (padHeld & ~padHeldLastFrame), stick);
+        pressPending = releasePending = false;
+        keysPressed = Key.None;
+        padPressed = PadButton.None;
+        keysHeldLastFrame = keysHeld;
+        padHeldLastFrame = padHeld;
         var before = Log.exceptionCount;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         GameLoop.RunFrame(frameTime);
@@ -103,12 +113,31 @@ public sealed class HeadlessHost
         Frame();
     }
 
-    /// <summary>A tap on the playing field, as the space key gives it: no control is under it.</summary>
-    public void TapField()
+    /// <summary>The space key pressed for one frame: a tap on the field while the focus rests there, as it does unless keys moved it.</summary>
+    public void TapField() => PressKey(Key.Space);
+
+    /// <summary>Presses keys for one frame and runs it: <c>PressKey(Key.Shift | Key.Tab)</c> is Shift+Tab.</summary>
+    public void PressKey(Key keys)
     {
-        keyTapPending = true;
+        keysPressed |= keys;
         Frame();
     }
+
+    /// <summary>Holds keys down from the next frame on (the newly held ones count as pressed in it), until held otherwise.</summary>
+    public void HoldKeys(Key keys) => keysHeld = keys;
+
+    /// <summary>Presses pad buttons for one frame and runs it.</summary>
+    public void PressPad(PadButton buttons)
+    {
+        padPressed |= buttons;
+        Frame();
+    }
+
+    /// <summary>Holds pad buttons down from the next frame on, until held otherwise.</summary>
+    public void HoldPad(PadButton buttons) => padHeld = buttons;
+
+    /// <summary>Leaves the left stick where it is put (x right, y up) from the next frame on.</summary>
+    public void HoldStick(Vector2 position) => stick = position;
 
     /// <summary>Puts the pointer down at a canvas position (720 × 1280 units, origin at the centre, y up) in the next frame.</summary>
     public void PressCanvas(Vector2 canvasPosition) => PressAt(UIRoot.CanvasToScreen(canvasPosition));
@@ -131,38 +160,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Clicks the centre of the named control, as a player would; fails if it is hidden or covered.</summary>
-    public void ClickWidget(string objectName) => ClickCanvas(CentreOfControl(objectName));
-
-    private static Vector2 CentreOfControl(string objectName)
-    {
-        var target = UIRoot.Find(objectName)
-            ?? throw new InvalidOperationException($"No active object named \"{objectName}\" under a UI root.");
-        var widget = target.GetComponent<UIWidget>() ?? target.GetComponentInChildren<UIWidget>()
-            ?? throw new InvalidOperationException($"\"{objectName}\" has no widget to click.");
-        var centre = widget.canvasQuad.center;
-        var control = UIRoot.ControlAt(centre);
-        if (control == null)
-        {
-            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
-        }
-        if (!IsAtOrBelow(target.transform, control.transform))
-        {
-            throw new InvalidOperationException($"\"{objectName}\" is covered by \"{control.name}\" at its centre {centre}.");
-        }
-        return centre;
-    }
-
-    private static bool IsAtOrBelow(Transform node, Transform ancestor)
-    {
-        for (var t = node; t != null; t = t.parent)
-        {
-            if (t == ancestor)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public void ClickWidget(string objectName) => ClickCanvas(UIRoot.CentreOfControl(objectName));
 
     public void Pause(bool paused) => GameLoop.SetPaused(paused);
 

@@ -11,9 +11,6 @@ public static class Pointer
 
     public static Vector2 position { get; private set; }
 
-    /// <summary>True when this frame's press came from the keyboard (a tap on the field): no control is under it.</summary>
-    public static bool fromKeyboard { get; private set; }
-
     public static bool GetButtonDown(int button) => button == 0 && down;
 
     public static bool GetButtonUp(int button) => button == 0 && up;
@@ -21,18 +18,17 @@ public static class Pointer
     public static bool GetButton(int button) => button == 0 && held;
 
     /// <summary>Sets the pointer for the coming frame; hosts call it before each frame.</summary>
-    public static void SetFrameState(Vector2 screenPosition, bool isHeld, bool pressed, bool released, bool keyboard = false)
+    public static void SetFrameState(Vector2 screenPosition, bool isHeld, bool pressed, bool released)
     {
         position = screenPosition;
         held = isHeld;
         down = pressed;
         up = released;
-        fromKeyboard = keyboard && pressed;
     }
 
     internal static void Reset()
     {
         position = Vector2.Zero;
-        held = down = up = fromKeyboard = false;
+        held = down = up = false;
     }
 }

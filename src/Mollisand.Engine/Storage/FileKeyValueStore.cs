@@ -5,9 +5,10 @@ namespace Mollisand.Engine.Storage;
 
 /// <summary>
 /// The store on disk: <c>prefs.json</c> in a data folder. <see cref="Save"/> writes a temporary file, flushes it
-/// to disk and swaps it in by rename, keeping the file it replaces as <c>prefs.json.bak</c>, so a kill at any
-/// moment leaves the old or the new values. A file that cannot be read is moved aside (never deleted), the backup
-/// is used, and the engine log says so. A failed save is logged and keeps the values, so a later save can succeed.
+/// to disk and swaps it in by rename, keeping the file it replaces as <c>prefs.json.bak</c>, so a kill or a power
+/// cut at any moment leaves the old or the new values. A file that cannot be read, for any reason, is moved aside
+/// (never deleted), the backup is tried, and one line of the engine log says what happened. A failed save is
+/// logged and keeps the values, so a later save can succeed; <see cref="saveError"/> tells whether the last did.
 /// </summary>
 public sealed class FileKeyValueStore : KeyValueStore
 {
@@ -16,22 +17,29 @@ public sealed class FileKeyValueStore : KeyValueStore
     private readonly Dictionary<string, StoredValue> values = [];
     private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly string backupPath;
-    private readonly string temporaryPath;
     private bool dirty;
-    private bool failing;
 
     private FileKeyValueStore(string folder)
     {
         this.folder = folder;
         path = Path.Combine(folder, FileName);
         backupPath = path + ".bak";
-        temporaryPath = path + ".tmp";
+        // Per process, so two programs on one folder can never write into each other's half-written file.
+        temporaryPath = $"{path}.{Environment.ProcessId}.tmp";
     }
 
     public string folder { get; }
 
     /// <summary>The full path of <c>prefs.json</c>.</summary>
     public string path { get; }
+
+    /// <summary>Whether the progress was read as saved, restored from the backup, or lost to damage.</summary>
+    public StoreOpening opening { get; private set; }
+
+    /// <summary>Why the last save failed; null when it went through (or nothing needed saving yet).</summary>
+    public string? saveError { get; private set; }
+
+    internal string temporaryPath { get; }
 
     /// <summary>Opens the store of a data folder, which need not exist yet; it is made on the first save.</summary>
     public static FileKeyValueStore Open(string folder)
@@ -80,9 +88,9 @@ public sealed class FileKeyValueStore : KeyValueStore
             WriteTemporaryFile();
             SwapInTemporaryFile();
             dirty = false;
-            if (failing)
+            if (saveError != null)
             {
-                failing = false;
+                saveError = null;
                 Log.Info($"Progress is saved to {path} again.");
             }
         }
@@ -90,11 +98,11 @@ public sealed class FileKeyValueStore : KeyValueStore
         {
             DeleteTemporaryFile();
             // The game saves after every change: one error per run of failures, not one per write.
-            if (!failing)
+            if (saveError == null)
             {
-                failing = true;
                 Log.Error($"Could not save progress to {path}: {exception.Message} The progress is kept in memory.");
             }
+            saveError = exception.Message;
         }
     }
 
@@ -120,6 +128,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         {
             File.Move(temporaryPath, path);
         }
+        FolderSync.Flush(folder);
     }
 
     private void DeleteTemporaryFile()
@@ -136,63 +145,48 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     private void Load()
     {
-        var main = TryLoad(path);
+        var main = TryLoad(path, out var mainNote);
         if (main == LoadResult.Loaded)
+        {
+            // The next save renames prefs.json to the backup's name, which a folder there would block for good.
+            if (Directory.Exists(backupPath))
+            {
+                Log.Warning($"The backup {backupPath} is a folder; {DamagedFile.MoveAside(backupPath)}.");
+            }
+            return;
+        }
+        var backup = TryLoad(backupPath, out var backupNote);
+        if (main == LoadResult.Missing && backup == LoadResult.Missing)
         {
             return;
         }
-        var backup = TryLoad(backupPath);
-        if (backup == LoadResult.Loaded)
+        var what = main == LoadResult.Missing ? $"The saved progress {path} is missing" : $"The saved progress {path} {mainNote}";
+        var outcome = backup switch
         {
-            Log.Warning($"Progress was restored from the backup {backupPath}.");
-            dirty = true;
-        }
-        else if (main == LoadResult.Damaged)
-        {
-            Log.Warning("No readable backup of the progress was found; progress starts afresh.");
-        }
+            LoadResult.Loaded => $"the progress was restored from the backup {backupPath}",
+            LoadResult.Damaged => $"its backup {backupNote}; progress starts afresh",
+            _ => "there is no backup; progress starts afresh",
+        };
+        Log.Warning($"{what}; {outcome}.");
+        opening = backup == LoadResult.Loaded ? StoreOpening.RestoredFromBackup : StoreOpening.StartedAfresh;
+        // A restored backup is written back at once, so the next start finds a good prefs.json.
+        dirty = backup == LoadResult.Loaded;
     }
 
-    private LoadResult TryLoad(string file)
+    /// <summary>Loads one file; a damaged one is moved aside, and <paramref name="note"/> says why and where it went.</summary>
+    private LoadResult TryLoad(string file, out string note)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        note = "";
+        var bytes = DataFileReader.Read(file, out var problem);
+        if (bytes == null && problem == null)
         {
             return LoadResult.Missing;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the saved progress {file}: {exception.Message}");
-            return LoadResult.Damaged;
-        }
-        if (PrefsFormat.TryRead(bytes, values, out var problem))
+        if (bytes != null && PrefsFormat.TryRead(bytes, values, out problem))
         {
             return LoadResult.Loaded;
         }
-        SetAside(file, problem);
+        note = $"is damaged ({problem}); {DamagedFile.MoveAside(file)}";
         return LoadResult.Damaged;
-    }
-
-    private static void SetAside(string file, string problem)
-    {
-        var stamped = $"{file}.damaged-{WallClock.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-        var aside = stamped;
-        for (var copy = 1; File.Exists(aside); copy++)
-        {
-            aside = $"{stamped}-{copy}";
-        }
-        try
-        {
-            File.Move(file, aside);
-            Log.Warning($"The saved progress {file} is damaged ({problem}); it was kept as {aside}.");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The saved progress {file} is damaged ({problem}) and could not be moved aside: {exception.Message}");
-        }
     }
 }

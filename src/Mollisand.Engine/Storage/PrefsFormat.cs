@@ -30,7 +30,8 @@ internal static class PrefsFormat
             problem = "";
             return true;
         }
-        catch (JsonException exception)
+        // Not only bad syntax: a string with invalid UTF-8 or half a surrogate pair fails as it is read.
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             problem = exception.Message;

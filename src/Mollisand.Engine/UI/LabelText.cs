@@ -36,10 +36,14 @@ public ref struct LabelText
         length += value.Length;
     }
 
-    public void AppendFormatted<T>(T value, string? format = null) where T : ISpanFormattable
+    public void AppendFormatted<T>(T value, string? format = null) where T : ISpanFormattable =>
+        AppendFormatted(value, format, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes a number in another culture's form (a player's own separators).</summary>
+    public void AppendFormatted<T>(T value, string? format, IFormatProvider provider) where T : ISpanFormattable
     {
         int written;
-        while (!value.TryFormat(buffer.AsSpan(length), out written, format, CultureInfo.InvariantCulture))
+        while (!value.TryFormat(buffer.AsSpan(length), out written, format, provider))
         {
             Reserve(buffer.Length);
         }

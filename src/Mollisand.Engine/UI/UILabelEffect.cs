@@ -5,4 +5,7 @@ public enum UILabelEffect
     None,
     Shadow,
     Outline,
+
+    /// <summary>An outline, and under it a drop shadow of the outlined text: the large texts over the field.</summary>
+    OutlineAndShadow,
 }

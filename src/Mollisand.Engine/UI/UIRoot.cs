@@ -22,12 +22,15 @@ public sealed class UIRoot : Behaviour
     private static Vector2? hoverTestedAt;
     private readonly UIDrawOrder drawOrder = new();
 
+    /// <summary>Every enabled root, the last on top.</summary>
+    internal static IReadOnlyList<UIRoot> all => Roots;
+
     /// <summary>The game's root: the first one enabled.</summary>
     public static UIRoot? instance => Roots.Count > 0 ? Roots[0] : null;
 
     /// <summary>
-    /// The control under the pointer: a button's object, or a raycast target's object; null over the field and for
-    /// keyboard taps. Fresh in every frame in which the pointer moves, goes down or comes up.
+    /// The control under the pointer: a button's object, or a raycast target's object; null over the field.
+    /// Fresh in every frame in which the pointer moves, goes down or comes up.
     /// </summary>
     public static GameObject? hoveredObject { get; private set; }
 
@@ -121,6 +124,26 @@ public sealed class UIRoot : Behaviour
 
     public static T? FindWidget<T>(string name) where T : class => Find(name)?.GetComponent<T>();
 
+    /// <summary>The canvas point where a player clicks the named control: its centre; fails if it is hidden or covered there.</summary>
+    public static Vector2 CentreOfControl(string objectName)
+    {
+        var target = Find(objectName)
+            ?? throw new InvalidOperationException($"No active object named \"{objectName}\" under a UI root.");
+        var widget = target.GetComponent<UIWidget>() ?? target.GetComponentInChildren<UIWidget>()
+            ?? throw new InvalidOperationException($"\"{objectName}\" has no widget to click.");
+        var centre = widget.canvasQuad.center;
+        var control = ControlAt(centre);
+        if (control == null)
+        {
+            throw new InvalidOperationException($"\"{objectName}\" does not take taps at its centre {centre}: it is not a control, or it is invisible or clipped.");
+        }
+        if (!IsAtOrBelow(target.transform, control.transform))
+        {
+            throw new InvalidOperationException($"\"{objectName}\" is covered by \"{control.name}\" at its centre {centre}.");
+        }
+        return centre;
+    }
+
     /// <summary>From a transform's space to the canvas of the root above it (to the world when there is none).</summary>
     public static Matrix4x4 CanvasMatrix(Transform node)
     {
@@ -138,12 +161,6 @@ public sealed class UIRoot : Behaviour
     /// <summary>Once per frame, before any <c>Start</c> or <c>Update</c>.</summary>
     internal static void ProcessPointer()
     {
-        if (Pointer.fromKeyboard)
-        {
-            hoveredObject = null;
-            hoverTestedAt = null;
-            return;
-        }
         try
         {
             var canvas = ScreenToCanvas(Pointer.position);
@@ -245,5 +262,17 @@ public sealed class UIRoot : Behaviour
             }
         }
         return null;
+    }
+
+    private static bool IsAtOrBelow(Transform node, Transform ancestor)
+    {
+        for (var t = node; t != null; t = t.parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

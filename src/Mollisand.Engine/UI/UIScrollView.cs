@@ -43,6 +43,39 @@ public class UIScrollView : Behaviour
         }
     }
 
+    /// <summary>The nearest enabled list that <paramref name="node"/> sits in, or null.</summary>
+    public static UIScrollView? Around(Transform node)
+    {
+        for (var t = node.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UIScrollView>() is { enabled: true } view)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Scrolls the least distance, within the list's ends, that brings a canvas rectangle into the view (as the focus moves along the list).</summary>
+    public void Reveal(UIRect area)
+    {
+        var panel = GetComponent<UIPanel>();
+        if (panel == null || !panel.clipping)
+        {
+            return;
+        }
+        var clip = UIQuad.From(panel.localClipRect, UIRoot.CanvasMatrix(transform)).bounds;
+        var horizontal = movement == UIScrollMovement.Horizontal;
+        var shift = horizontal ? Shift(area.xMin, area.xMax, clip.xMin, clip.xMax) : Shift(area.yMin, area.yMax, clip.yMin, clip.yMax);
+        if (shift == 0f)
+        {
+            return;
+        }
+        MeasureBounds();
+        velocity = Vector3.Zero;
+        Move(AlongAxis(CanvasToLocal(horizontal ? new Vector2(shift, 0f) : new Vector2(0f, shift))));
+    }
+
     internal void BeginDrag()
     {
         dragging = true;
@@ -152,6 +185,9 @@ public class UIScrollView : Behaviour
         }
         bounded = true;
     }
+
+    private static float Shift(float min, float max, float clipMin, float clipMax) =>
+        min < clipMin ? clipMin - min : max > clipMax ? clipMax - max : 0f;
 
     private Vector3 CanvasToLocal(Vector2 canvasDelta) => Vector3.TransformNormal(new Vector3(canvasDelta, 0f), InverseCanvas());
 

@@ -37,14 +37,18 @@ public sealed class RoundBot
     /// <summary>
     /// Starts the game afresh on <paramref name="store"/> (the engine's world is reset, seeded with
     /// <paramref name="seed"/>; the clock starts at <paramref name="clockStart"/> in <paramref name="zone"/> and
-    /// moves with the game) and plays <paramref name="rounds"/> rounds. At the end the game quits and the store is saved.
-    /// <paramref name="roundsStarting"/> is told the host once the game has loaded, before the first round (the bench
-    /// counts from there).
+    /// moves with the game) and plays <paramref name="rounds"/> rounds, any number of them: the list of rounds grows
+    /// as they are played. At the end the game quits and the store is saved. <paramref name="roundsStarting"/> is told
+    /// the host once the game has loaded, before the first round (the bench counts from there); each line of the fresh
+    /// engine's log goes to <paramref name="log"/>. <paramref name="installServices"/> puts outside services of its own
+    /// in place of the fresh world's headless ones.
     /// </summary>
     public static BotRun Play(int rounds, KeyValueStore store, ulong seed, DateTime clockStart, TimeZoneInfo zone, TextWriter output,
-        Action<HeadlessHost>? roundsStarting = null)
+        Action<HeadlessHost>? roundsStarting = null, Action<LogEntry>? log = null, Action? installServices = null)
     {
         var host = new HeadlessHost(seed);
+        Log.written += log;
+        installServices?.Invoke();
         KeyValueStore.current = store;
         var clock = new FakeUnbiasedClock { now = clockStart };
         PlatformServices.clock = clock;
@@ -54,11 +58,11 @@ public sealed class RoundBot
         bot.WaitForGame();
         roundsStarting?.Invoke(host);
         var startLevel = GameManager.PlayerLevel;
-        var reports = new List<RoundReport>(rounds);
-        for (var round = 1; round <= rounds; round++)
+        var reports = new List<RoundReport>();
+        for (var played = 0; played < rounds; played++)
         {
             var startedAt = Time.unscaledTimeAsDouble;
-            var report = bot.PlayRound(round);
+            var report = bot.PlayRound(played + 1);
             reports.Add(report);
             output.WriteLine(JsonSerializer.Serialize(report));
             clock.Advance(TimeSpan.FromSeconds(Time.unscaledTimeAsDouble - startedAt));

@@ -24,7 +24,7 @@ public static class LoadingScene
         root.AddComponent<UIRoot>();
         var canvas = UiKit.Panel(root.transform, "LoadingPanel", 0);
         UiKit.Sprite(canvas.transform, "Ball", "qiu", new Vector2(0f, 190f), new Vector2(180f, 180f), 1);
-        UiKit.Label(canvas.transform, "Title", "MOLLISAND", new Vector2(0f, 20f), Theme.HugeSize, Theme.Paper, 2, bold: true, outline: true);
+        UiKit.DisplayLabel(canvas.transform, "Title", "MOLLISAND", new Vector2(0f, 20f), Theme.HugeSize, Theme.Paper, 2);
         UiKit.Label(canvas.transform, "Hint", "Tap to hit. Hit far.", new Vector2(0f, -70f), Theme.BodySize, Theme.Paper, 2, outline: true);
         UiKit.Sprite(canvas.transform, "BarBack", "bar_bg", new Vector2(0f, -420f), new Vector2(520f, 44f), 1).type = UISpriteType.Sliced;
         var fill = UiKit.Sprite(canvas.transform, "BarFill", "bar_fill", new Vector2(0f, -420f), new Vector2(508f, 32f), 2, Theme.Gold);

@@ -9,10 +9,16 @@ public partial class GameManager
 {
     private const string NullDate = "NULLDATE";
 
+    /// <summary>The most time away that offline earnings pay for.</summary>
+    private const float OfflineCapMinutes = 120f;
+
     // One fixed text form for the daily-gift date, so that a change of the machine's language never breaks it.
     private const string GiftDayFormat = "yyyy-MM-dd";
 
     private static readonly WorldLocal<TimeZoneInfo> Zone = new(TimeZoneInfo.Local);
+
+    // The local date the daily check last ran on in this run.
+    private DateTime dailyCheckDay;
 
     /// <summary>The time zone that turns the clock's UTC time into the player's local time; tests set it for their world.</summary>
     public static TimeZoneInfo localTimeZone
@@ -81,21 +87,26 @@ public partial class GameManager
         return TimeSpan.Zero;
     }
 
-    /// <summary>Opens the daily-gift panel once per run, when the last gift lies on another, earlier day; true when it did.</summary>
+    /// <summary>
+    /// Opens the daily-gift panel when today's local date is later than the last gift's; true when it did. It runs
+    /// once per local day of a run: a game left open overnight looks again at its first resume of the new day.
+    /// </summary>
     public bool CheckDailyGift()
     {
-        if (showDailyLogin)
+        var now = GetLocalNowTime();
+        if (showDailyLogin && now.Date == dailyCheckDay)
         {
             return false;
         }
         showDailyLogin = true;
-        var now = GetLocalNowTime();
+        dailyCheckDay = now.Date;
         if (!DateTime.TryParseExact(ProgressKeys.GetDailyGiftDay.Read(), GiftDayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
         {
             last = now.Date.AddDays(-1);
             ProgressKeys.GetDailyGiftDay.Write(GiftDayText(last));
         }
-        if (now <= last || now.Day == last.Day)
+        // Dates, not days of the month: a gift taken on the 5th leaves the 5th of the next month due.
+        if (now.Date <= last.Date)
         {
             return false;
         }
@@ -104,21 +115,26 @@ public partial class GameManager
         return true;
     }
 
-    /// <summary>Pays for the time away, at most 120 minutes of it, once the tutorial is done.</summary>
+    /// <summary>
+    /// Pays for the time away, at most 120 minutes of it, once the tutorial is done. Whole days count: a day or
+    /// more away pays the full 120 minutes, while the panel still tells the real time away.
+    /// </summary>
     public void ShowTimeEarnPanel()
     {
-        if (TutorialShow < 3 || spanMinutes < 1 || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel) || IsShowing(endPanel)
+        if (TutorialShow < 3 || (spanDays < 1 && spanMinutes < 1) || IsShowing(timeEarnPanel) || IsShowing(dailyLoginPanel) || IsShowing(endPanel)
             || IsShowing(tutorialPanel) || IsShowing(upgradePanel))
         {
             return;
         }
         PlaySound(GameSoundType.ShowPanel);
         var showmTime = spanMinutes;
-        spanMinutes = Math.Min(spanMinutes, 120);
+        var paidMinutes = spanDays >= 1 ? OfflineCapMinutes : Math.Min(spanMinutes, OfflineCapMinutes);
         var perTwoHours = BallLeverConfig.LevelRow(TimeEarnLevel).level_offlinecoinnum;
-        coinOfflineEarn = (int)(spanMinutes * (perTwoHours / 120f));
-        timeEarnPanel?.Show(spanMinutes, showmTime, spanDays);
+        coinOfflineEarn = (int)(paidMinutes * (perTwoHours / OfflineCapMinutes));
+        timeEarnPanel?.Show(paidMinutes, showmTime, spanDays);
+        // The same absence pays only once.
         spanMinutes = 0;
+        spanDays = 0;
     }
 
     /// <summary>The reminders due from <paramref name="localNow"/>: noon and 8 pm when more than half an hour away, and one a day later.</summary>

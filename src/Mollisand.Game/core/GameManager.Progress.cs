@@ -1,4 +1,5 @@
 using System.Text;
+using Mollisand.Engine.Hosting;
 
 namespace Mollisand.Game.Core;
 
@@ -8,6 +9,7 @@ public partial class GameManager
 {
     private const string True = "True";
     private const string False = "False";
+    private const int ShownIdLength = 20;
 
     public readonly Dictionary<string, Engine.Scenes.Prefab?> characterTemplates = [];
     public readonly Dictionary<string, string> characterData = [];
@@ -175,10 +177,28 @@ public partial class GameManager
         ReadTable(ProgressKeys.Characters.Read(), characterData);
         ReadTable(ProgressKeys.Balls.Read(), ballCharData);
         ReadTable(ProgressKeys.Bars.Read(), barCharData);
+        KeepChosenItem(ProgressKeys.CurrentCharId, characterTemplates.Keys, mPlayerTemplates.Select(static item => item.id));
+        KeepChosenItem(ProgressKeys.CurrentBallId, ballCharTemplates.Keys, mPlayerBallTemplates.Select(static item => item.id));
+        KeepChosenItem(ProgressKeys.CurrentBarId, barCharTemplates.Keys, mPlayerBarTemplates.Select(static item => item.id));
         SoundOff = ProgressKeys.SoundOff.Read() > 0;
         BatterySave = ProgressKeys.BatterySave.Read() > 0;
         Vibrate = ProgressKeys.Vibrate.Read() > 0;
         SaveData();
+    }
+
+    // A chosen id that names no item of the list (an old or edited store) would find no batter, bat or ball:
+    // the first item stands in for it. SaveData, which follows, saves it.
+    private static void KeepChosenItem(StoredText chosen, ICollection<string> known, IEnumerable<string> listed)
+    {
+        var id = chosen.Read();
+        var first = listed.FirstOrDefault();
+        if (known.Contains(id) || first == null)
+        {
+            return;
+        }
+        chosen.Set(first);
+        var shown = id.Length > ShownIdLength ? id[..ShownIdLength] + "…" : id;
+        Log.Warning($"The stored \"{chosen.key}\" \"{shown}\" names no item; it is \"{first}\" now.");
     }
 
     /// <summary>Writes the three unlock tables ("001,True;002,False") and saves.</summary>

@@ -1,5 +1,3 @@
-using Mollisand.Engine.Input;
-using Mollisand.Engine.UI;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
@@ -14,8 +12,4 @@ public partial class GameManager
     public TutorialPanel? tutorialPanel;
 
     public void ShowLeverInfoPanel() => levelInfoPanel?.Show();
-
-    // A key tap has no pointer position to find a control under, so an open card of the main screen keeps it off the field.
-    private bool IsFieldCovered() =>
-        UIRoot.hoveredObject != null || (Pointer.fromKeyboard && ((gamePanel?.coversField ?? false) || IsShowing(levelInfoPanel)));
 }

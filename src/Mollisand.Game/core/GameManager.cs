@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mollisand.Engine.Animation;
 using Mollisand.Engine.Hosting;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -24,7 +23,11 @@ public partial class GameManager : GameBehaviour
     private Action? showEndPanel;
     private Action? showUpgradePanel;
 
-    private static readonly WaitForSeconds CoinStep = new(0.02f);
+    /// <summary>How long the coin counter counts to a new total, in game time.</summary>
+    public const float CoinCountSeconds = 0.8f;
+
+    /// <summary>The counter moves one step this often.</summary>
+    public const float CoinStepSeconds = 0.02f;
 
     private static readonly WorldLocal<GameManager?> Shared = new(null);
 
@@ -112,6 +115,8 @@ public partial class GameManager : GameBehaviour
     protected override void Awake()
     {
         Shared.value = this;
+        // Before anything reads the progress: a stored level of 0 would fail every frame that looks up its row.
+        ProgressRepair.RepairNumbers();
         // One controller lives for a whole run of the game, so its creation starts the run's pitch count.
         GameTimes = 0;
         Application.targetFrameRate = 60;
@@ -141,8 +146,8 @@ public partial class GameManager : GameBehaviour
 
     protected override void Update()
     {
-        if (!IsShowing(characterPanel) && !IsFieldCovered() && isGameStart && mGameState == E_GameState.ReadyGame && Pointer.GetButtonDown(0)
-            && TutorialShow > 2)
+        // A tap on the field: not on a control, nothing covering the field; Space, Enter or the pad with the focus on the field.
+        if (!IsShowing(characterPanel) && UIField.tapped && isGameStart && mGameState == E_GameState.ReadyGame && TutorialShow > 2)
         {
             PitchBall();
         }
@@ -429,7 +434,11 @@ public partial class GameManager : GameBehaviour
         }
         score = 0;
         UpdatePlayerLevel(add);
-        DelayActoin(0.2f, showUpgradePanel ??= ShowUpgradePanel);
+        // At the top level the last target is reached without a level gained: there is nothing to announce.
+        if (add > 0)
+        {
+            DelayActoin(0.2f, showUpgradePanel ??= ShowUpgradePanel);
+        }
     }
 
     private void ShowUpgradePanel() => upgradePanel?.Show();

@@ -1,18 +1,20 @@
 using Mollisand.Engine.Storage;
+using Mollisand.Game.Rewards;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
 
 /// <summary>Every key of the saved progress, once, with the value a fresh install reads; all code reaches the store through these.</summary>
 public static class ProgressKeys
 {
-    public static readonly StoredInt PlayerLevel = new("PlayerLevel", 1);
-    public static readonly StoredInt HighScore = new("HighScore", 0);
-    public static readonly StoredInt Coin = new("Coin", 0);
-    public static readonly StoredInt Gold = new("Gold", 0);
+    public static readonly StoredInt PlayerLevel = new("PlayerLevel", 1, 1, GameManager.TheTopPlayerLevel);
+    public static readonly StoredInt HighScore = new("HighScore", 0, 0);
+    public static readonly StoredInt Coin = new("Coin", 0, 0);
+    public static readonly StoredInt Gold = new("Gold", 0, 0);
 
-    public static readonly StoredInt StrengthLevel = new("StrengthLevel", 1);
-    public static readonly StoredInt SpringLevel = new("SpringLevel", 1);
-    public static readonly StoredInt TimeEarnLevel = new("TimeEarnLevel", 1);
+    public static readonly StoredInt StrengthLevel = new("StrengthLevel", 1, 1, GameManager.TheTopSkillLevel);
+    public static readonly StoredInt SpringLevel = new("SpringLevel", 1, 1, GameManager.TheTopSkillLevel);
+    public static readonly StoredInt TimeEarnLevel = new("TimeEarnLevel", 1, 1, GameManager.TheTopSkillLevel);
     public static readonly StoredInt AdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
     public static readonly StoredInt AdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
     public static readonly StoredInt AdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
@@ -44,10 +46,10 @@ public static class ProgressKeys
     public static readonly StoredText LastFreeSpinDate = new("LastFreeSpinDate", "");
     public static readonly StoredText TotalSpinsCount = new("TotalSpinsCount", "0");
     public static readonly StoredText GetDailyGiftDay = new("GetDailyGiftDay", "");
-    public static readonly StoredInt GetDailyGiftNum = new("GetDailyGiftNum", 0);
+    public static readonly StoredInt GetDailyGiftNum = new("GetDailyGiftNum", 0, 0, DailyLoginPanel.CalendarDays);
 
     /// <summary>The tutorial's step; above 2 it is finished.</summary>
-    public static readonly StoredInt TutorialShow = new("TutorialShow", 0);
+    public static readonly StoredInt TutorialShow = new("TutorialShow", 0, 0, TutorialPanel.FinishedStep);
     public static readonly StoredInt TutorialButtonUpgradeSkill = new("Tutorial_ButtonUpgradeSkill", 0);
 
     public static readonly StoredInt HasGetEventGift = new("HasGetEventGift_2", 0);
@@ -58,6 +60,9 @@ public static class ProgressKeys
     public static readonly SkillKeys Strength = new(StrengthLevel, AdsUpdateStrengthLevel, ShowAdsUpdateStrengthTime);
     public static readonly SkillKeys Spring = new(SpringLevel, AdsUpdateSpringLevel, ShowAdsUpdateSpringTime);
     public static readonly SkillKeys TimeEarn = new(TimeEarnLevel, AdsUpdateTimeEarnLevel, ShowAdsUpdateTimeEarnTime);
+
+    /// <summary>The numbers with a range narrower than any integer, for the check at load.</summary>
+    public static readonly StoredInt[] Ranged = [PlayerLevel, HighScore, Coin, Gold, StrengthLevel, SpringLevel, TimeEarnLevel, GetDailyGiftNum, TutorialShow];
 
     /// <summary>Saves the writes made with <c>Set</c>, together, so that a crash never keeps half of them.</summary>
     public static void Save() => KeyValueStore.current.Save();

@@ -1,9 +1,13 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 
 namespace Mollisand.Game.Core;
 
-/// <summary>One saved number: its store key and the value a fresh install starts from.</summary>
-public readonly record struct StoredInt(string key, int fallback)
+/// <summary>
+/// One saved number: its store key, the value a fresh install starts from, and the range the game can use
+/// (<paramref name="least"/> to <paramref name="most"/>), which a stored value is brought back into when it is loaded.
+/// </summary>
+public readonly record struct StoredInt(string key, int fallback, int least = int.MinValue, int most = int.MaxValue)
 {
     public int Read() => KeyValueStore.current.GetInt(key, fallback);
 
@@ -17,4 +21,24 @@ public readonly record struct StoredInt(string key, int fallback)
 
     /// <summary>Stores the value for a caller that saves once after several writes.</summary>
     public void Set(int value) => KeyValueStore.current.SetInt(key, value);
+
+    /// <summary>Brings a stored value outside the range to its nearest end, with a line in the log; true when it did. The caller saves.</summary>
+    public bool Clamp()
+    {
+        var stored = Read();
+        var kept = Math.Clamp(stored, least, most);
+        if (kept == stored)
+        {
+            return false;
+        }
+        Replace(kept, $"of {stored} is outside {least} to {most}");
+        return true;
+    }
+
+    /// <summary>Stores <paramref name="kept"/> in place of a stored value the game cannot use; <paramref name="fault"/> says what was wrong with it.</summary>
+    public void Replace(int kept, string fault)
+    {
+        Set(kept);
+        Log.Warning($"The stored \"{key}\" {fault}; it is {kept} now.");
+    }
 }

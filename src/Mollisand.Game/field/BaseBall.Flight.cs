@@ -10,7 +10,15 @@ namespace Mollisand.Game.Field;
 public sealed partial class BaseBall
 {
     private const float SideLimit = 590;
+
+    // How far under its lowest point the ball looks for the ground when its round ends.
+    private const float GroundReach = 0.25f;
+
     private readonly List<ParticleEffect> wallEffects = [];
+
+    // The round is over while the ball is still in the air: it falls freely until it touches something.
+    private bool dropping;
+    private float dropSpeed;
 
     protected override void Update()
     {
@@ -72,6 +80,11 @@ public sealed partial class BaseBall
 
     private void Settle(int playerLevel)
     {
+        // The settling drag stops the ball along the field, but it would also hold one that is still high up floating
+        // for seconds (at the top levels for minutes): a ball in the air falls to the ground once its round is over.
+        var radius = sphere?.radius ?? 0f;
+        dropping = !Engine.Physics.Physics.Raycast(transform.position, -Vector3.UnitY, radius + GroundReach);
+        dropSpeed = Body.velocity.Y;
         if (playerLevel <= 69)
         {
             Body.drag = 10;
@@ -80,6 +93,18 @@ public sealed partial class BaseBall
         Body.drag = playerLevel / 2 * 10;
         Body.angularDrag = playerLevel / 2 * 10;
         Body.mass = playerLevel / 2;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!dropping)
+        {
+            return;
+        }
+        // Each step starts from the speed of a free fall; the drag then acts on the way along the field alone.
+        dropSpeed += Engine.Physics.Physics.gravity.Y * Time.fixedDeltaTime;
+        var v = Body.velocity;
+        Body.velocity = new Vector3(v.X, dropSpeed, v.Z);
     }
 
     private void UpdateSideLimit(float x)
@@ -119,6 +144,7 @@ public sealed partial class BaseBall
     {
         if (!isRun)
         {
+            dropping = false;
             return;
         }
         switch (collision.gameObject.tag)

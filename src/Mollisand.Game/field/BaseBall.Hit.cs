@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Physics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
@@ -62,7 +61,7 @@ public sealed partial class BaseBall
         {
             return;
         }
-        if (onGroundHitnum <= 0 || UIRoot.hoveredObject != null || !isRun || !Pointer.GetButtonDown(0))
+        if (onGroundHitnum <= 0 || !isRun || !UIField.tapped)
         {
             return;
         }

@@ -55,6 +55,7 @@ public sealed class BallChar : GameBehaviour
         isLock = false;
         game.UnLockBallById(charId);
         UpdateCharacter();
+        game.characterPanel?.UpdateCount();
         PlaySound(GameSoundType.PurchaseOk);
     }
 

@@ -90,12 +90,23 @@ public sealed partial class CharacterPanel
         }
     }
 
+    /// <summary>The count under the tabs: how many of the shown list the player owns, of how many, "3/52".</summary>
+    public void UpdateCount()
+    {
+        var game = GameManager.Instance;
+        var (owned, total) = barsShown
+            ? (barChars.Count(entry => game?.IsBarUnLockById(entry.charId) == true), barChars.Count)
+            : (ballChars.Count(entry => game?.IsBallUnLockById(entry.charId) == true), ballChars.Count);
+        PanelWidgets.SetText(countLabel, TextFormats.Digits(owned) + "/" + TextFormats.Digits(total));
+    }
+
     /// <summary>The bat video was watched: the bat is the player's, not yet in hand.</summary>
     public void AdsSuccessUpdateBar()
     {
         SDKManager.Instance.GameEvent("ButtonAdsGetBarSuccess");
         GameManager.Instance?.UnLockBarById(buttonAdsBarId);
         UpdateSelectedBar();
+        UpdateCount();
         PlaySound(GameSoundType.PlayerUpgrade);
     }
 

@@ -56,10 +56,17 @@ public sealed partial class CharacterPanel : GameBehaviour
     public string buttonAdsBarId = "01";
     public bool waitInput = true;
 
+    /// <summary>The free gold: every video watched while the collection is open pays.</summary>
+    public readonly RewardOffer goldOffer = new(paysOnce: false);
+
+    /// <summary>The bat won by video, while the collection is open.</summary>
+    public readonly RewardOffer barOffer = new(paysOnce: false);
+
     /// <summary>Distance between neighbouring entries of the bat and ball lists, in canvas units.</summary>
     public float cellWidth = 110f;
 
     private bool built;
+    private bool barsShown = true;
     private bool handOverNextFrame;
 
     /// <summary>Builds the carousel and the lists; once, when the panel first comes to life.</summary>
@@ -169,14 +176,12 @@ public sealed partial class CharacterPanel : GameBehaviour
     {
         PlaySound(GameSoundType.ButtonClick);
         SetTabs(bars: true);
-        PanelWidgets.SetText(countLabel, "32/32");
     }
 
     public void ButtonBall()
     {
         PlaySound(GameSoundType.ButtonClick);
         SetTabs(bars: false);
-        PanelWidgets.SetText(countLabel, "15/15");
     }
 
     public void ButtonAds()
@@ -231,10 +236,17 @@ public sealed partial class CharacterPanel : GameBehaviour
         ChangeUIState();
         waitInput = true;
         handOverNextFrame = false;
+        goldOffer.Open();
+        barOffer.Open();
         StartCoroutine(Carousel());
     }
 
-    protected override void OnDisable() => PanelWidgets.Show(characterAnchor?.gameObject, false);
+    protected override void OnDisable()
+    {
+        PanelWidgets.Show(characterAnchor?.gameObject, false);
+        goldOffer.Withdraw();
+        barOffer.Withdraw();
+    }
 
     private void StepSelection(int step)
     {
@@ -288,6 +300,8 @@ public sealed partial class CharacterPanel : GameBehaviour
 
     private void SetTabs(bool bars)
     {
+        barsShown = bars;
+        UpdateCount();
         PanelWidgets.SetSprite(buttonBarBg, bars ? "anniu2" : "anniu1");
         PanelWidgets.SetSprite(buttonBarIcon, bars ? "qb" : "qb_h");
         PanelWidgets.SetSprite(buttonBallBg, bars ? "anniu1" : "anniu2");
@@ -334,7 +348,7 @@ public sealed partial class CharacterPanel : GameBehaviour
         {
             return false;
         }
-        if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null && !Pointer.fromKeyboard)
+        if (Pointer.GetButtonDown(0) && UIRoot.hoveredObject == null)
         {
             getMousePos = new Vector3(Pointer.position, 0);
             handOverNextFrame = true;

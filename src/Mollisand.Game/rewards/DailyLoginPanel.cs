@@ -16,6 +16,9 @@ public sealed class DailyLoginPanel : GameBehaviour
     // Made once: a method group makes a new delegate at every call.
     private Action? refreshVideoLook;
 
+    /// <summary>Days of the gift calendar; a stored count of this many means the cycle is complete.</summary>
+    public const int CalendarDays = 7;
+
     public UISprite[] DailyButtonGetImages = [];
     public UISprite[] DailyButtonGetIcons = [];
     public UISprite[] DailyDayIcons = [];
@@ -31,11 +34,20 @@ public sealed class DailyLoginPanel : GameBehaviour
     public string[] normalDayName = ["day01", "day02", "day03", "day04", "day05", "day06", "day07"];
     public string[] greyDayName = ["day01_h", "day02_h", "day03_h", "day04_h", "day05_h", "day06_h", "day07_h"];
 
+    /// <summary>Today's doubling video: it pays once, and never after the plain gift was taken.</summary>
+    public readonly RewardOffer videoOffer = new(paysOnce: true);
+
     public void Show()
     {
         gameObject.SetActive(true);
-        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % 7;
+        videoOffer.Open();
+        getGiftNums = ProgressKeys.GetDailyGiftNum.Read() % CalendarDays;
         UpdateDailyIcon();
+        // Keys and the pad start on today's gift, the one to take.
+        if (GetComponent<UIModal>() is { } modal)
+        {
+            modal.firstFocus = At(DailyButtonGetImages, getGiftNums)?.GetComponent<UIButton>();
+        }
     }
 
     public void UpdateDailyIcon()
@@ -115,12 +127,17 @@ public sealed class DailyLoginPanel : GameBehaviour
         }
     }
 
-    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+        videoOffer.Withdraw();
+    }
 
     private void ButtonDay(int index)
     {
         if (index == getGiftNums)
         {
+            videoOffer.Withdraw();
             GetDailyGift(0);
         }
     }

@@ -5,7 +5,7 @@ using Mollisand.Game.Services;
 namespace Mollisand.Game.Rewards;
 
 /// <summary>The round-start offer of the first locked character for one video; it shows that character's figure.</summary>
-public sealed class GiftNewCharPanel : GiftPanel
+public sealed class GiftNewCharPanel() : GiftPanel(paysOnce: true)
 {
     public List<PlayerChar> playerChars = [];
     public string unLockCharId = "001";

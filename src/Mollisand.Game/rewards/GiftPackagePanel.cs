@@ -12,7 +12,7 @@ namespace Mollisand.Game.Rewards;
 /// The event gift: watch the videos the counter asks for, then claim the event bat "52", once per install.
 /// It also links to the related game's store page, which pays 50 gold the first time.
 /// </summary>
-public sealed class GiftPackagePanel : GiftPanel
+public sealed class GiftPackagePanel() : GiftPanel(paysOnce: false)
 {
     public const string EventBarId = "52";
 
@@ -78,7 +78,7 @@ public sealed class GiftPackagePanel : GiftPanel
 
     public void ButtonNewGameURL()
     {
-        Application.OpenURL(newGameUrl);
+        PageAddresses.Open(newGameUrl);
         if (ProgressKeys.OpenURLGetGold.Read() > 0)
         {
             SDKManager.Instance.GameEvent("OpenNewGameURLNotFirst");

@@ -2,6 +2,7 @@ using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Services;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Rewards;
@@ -21,9 +22,16 @@ public abstract class GiftPanel : GameBehaviour
     public GameObject? downloadEnd;
     public ParticleEffect? upgradeParticle;
 
+    /// <summary>What this showing's video pays for; it lapses when the panel closes.</summary>
+    public readonly RewardOffer videoOffer;
+
+    /// <param name="paysOnce">The offer pays one video per showing (the round-start offers) rather than each video asked for.</param>
+    protected GiftPanel(bool paysOnce) => videoOffer = new RewardOffer(paysOnce);
+
     public virtual void Show()
     {
         gameObject.SetActive(true);
+        videoOffer.Open();
         UpdateUI();
         Celebrate();
     }
@@ -40,7 +48,11 @@ public abstract class GiftPanel : GameBehaviour
 
     public virtual void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateButtonBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(refreshVideoLook ??= UpdateButtonBgByAds);
+        videoOffer.Withdraw();
+    }
 
     /// <summary>Lit when a video is ready; otherwise greyed, and checked again every second while open.</summary>
     protected void UpdateVideoButton()

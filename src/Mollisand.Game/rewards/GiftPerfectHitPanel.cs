@@ -4,7 +4,7 @@ using Mollisand.Game.Services;
 namespace Mollisand.Game.Rewards;
 
 /// <summary>The round-start offer of three perfect pitches for one video.</summary>
-public sealed class GiftPerfectHitPanel : GiftPanel
+public sealed class GiftPerfectHitPanel() : GiftPanel(paysOnce: true)
 {
     public override void UpdateUI() => UpdateVideoButton();
 

@@ -25,12 +25,16 @@ public sealed class TimeEarnPanel : GameBehaviour
     public bool isCollect;
     public int coin;
 
+    /// <summary>The doubling video of this showing: it pays once, and never after the plain collect.</summary>
+    public readonly RewardOffer videoOffer = new(paysOnce: true);
+
     /// <summary>Opens with the controller's offline coins; <paramref name="minute"/> (the capped time) is not shown.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The clock passes the capped minutes too; the panel shows the uncapped ones.")]
     public void Show(float minute, float showmTime, float showDay)
     {
         isCollect = false;
         gameObject.SetActive(true);
+        videoOffer.Open();
         coin = GameManager.Instance?.coinOfflineEarn ?? 0;
         var amount = coin.ToString(CultureInfo.InvariantCulture);
         PanelWidgets.SetText(coinLabel, "$" + amount);
@@ -64,6 +68,7 @@ public sealed class TimeEarnPanel : GameBehaviour
         PlaySound(GameSoundType.CollectCoin);
         collectCoinParticle?.Play();
         GameManager.Instance?.UpdateCoin(coin);
+        videoOffer.Withdraw();
         Paid();
     }
 
@@ -88,7 +93,11 @@ public sealed class TimeEarnPanel : GameBehaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+        videoOffer.Withdraw();
+    }
 
     private void Paid()
     {

@@ -33,24 +33,34 @@ public sealed class AppToolManager : Behaviour
 
     public void EmailNewSupportTicket(string appName, string email, string secretMsg)
     {
-        ticketId = NewTicketId(PlatformServices.clock.UtcNow());
+        ticketId = NewTicketId(PlatformServices.clock.UtcNow(), ProgressKeys.SupportTicketIDs.Read().Split(','));
         Log.Info("New support ticket id: " + ticketId);
         StoreTicket(ticketId);
         var subject = appName + " Support Ticket: " + ticketId;
         PlatformServices.mail.Compose(email, subject, TicketBody(ticketId, secretMsg), isHtml: true);
     }
 
-    /// <summary>Three groups of five characters joined by "-", drawn from a generator seeded by the time.</summary>
-    public static string NewTicketId(DateTime utcNow)
+    /// <summary>
+    /// Three groups of five characters joined by "-", drawn from a generator seeded by the time, and none of
+    /// <paramref name="issued"/>: two mails made in one tick of the clock seed it alike, so the later one draws on
+    /// until its id is new.
+    /// </summary>
+    public static string NewTicketId(DateTime utcNow, IReadOnlyCollection<string> issued)
     {
         var seed = unchecked((int)(utcNow.AddDays(4733).ToFileTime() & 0xFFFFFFFF));
         var random = new Random(seed);
         var id = new char[17];
-        for (var i = 0; i < id.Length; i++)
+        string ticket;
+        do
         {
-            id[i] = i is 5 or 11 ? '-' : TicketAlphabet[random.Next(TicketAlphabet.Length)];
+            for (var i = 0; i < id.Length; i++)
+            {
+                id[i] = i is 5 or 11 ? '-' : TicketAlphabet[random.Next(TicketAlphabet.Length)];
+            }
+            ticket = new string(id);
         }
-        return new string(id);
+        while (issued.Contains(ticket));
+        return ticket;
     }
 
     public static string TicketBody(string ticket, string secretMsg)

@@ -5,10 +5,13 @@ namespace Mollisand.Game.Services;
 
 /// <summary>
 /// The rewarded-video provider over the ad network. A reward counts only once the video has both paid out and
-/// closed, whichever comes second, so the game never rewards over a video still on screen.
+/// closed, whichever comes second, so the game never rewards over a video still on screen. A load that fails is
+/// tried again, 30 s later at first and twice as long after each further failure, up to 5 minutes.
 /// </summary>
 public sealed class MobileVedioManager : AdsMono
 {
+    public const float FirstRetrySeconds = 30f;
+    public const float LongestRetrySeconds = 300f;
     private const float FinishDelay = 0.1f;
 
     public IRewardedVideo? rewardBasedVideo;
@@ -17,6 +20,10 @@ public sealed class MobileVedioManager : AdsMono
     public bool closeAds;
 
     private Action? finish;
+    private Action? retry;
+    private float retrySeconds = FirstRetrySeconds;
+
+    private Action Retry => retry ??= RequestRewardedVideo;
 
     public override void Initialise()
     {
@@ -51,11 +58,21 @@ public sealed class MobileVedioManager : AdsMono
         CallBack_FinishAd?.Invoke(1);
     }
 
-    public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) =>
+    public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
+    {
         Log.Info("HandleRewardBasedVideoLoaded event received");
+        CancelInvoke(Retry);
+        retrySeconds = FirstRetrySeconds;
+    }
 
-    public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
+    // A desktop stays open for hours: one failed load must not end the videos for the rest of the run.
+    public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
         Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.message);
+        CancelInvoke(Retry);
+        Invoke(Retry, retrySeconds);
+        retrySeconds = MathF.Min(retrySeconds * 2, LongestRetrySeconds);
+    }
 
     public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) =>
         Log.Info("HandleRewardBasedVideoOpened event received");

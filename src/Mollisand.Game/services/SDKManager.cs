@@ -2,6 +2,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Services;
 
@@ -17,6 +18,9 @@ public sealed class SDKManager : Behaviour
 
     public int showAdsType;
     public string storePageUrl = GameSettings.current.storePageUrl;
+
+    // The offer the outstanding video was asked under; a completion spends it, so one video pays once.
+    private RewardClaim? pendingClaim;
 
     /// <summary>Made on first use, on the game controller's object.</summary>
     public static SDKManager Instance
@@ -45,6 +49,7 @@ public sealed class SDKManager : Behaviour
     public void PlayVideoAd(int type)
     {
         showAdsType = type;
+        pendingClaim = VideoRewards.Claim(type, GameManager.Instance);
         SdkBridge.AD_PlayAd?.Invoke(PlayVideoAdFinished);
     }
 
@@ -63,10 +68,12 @@ public sealed class SDKManager : Behaviour
         {
             return;
         }
+        var claim = pendingClaim;
+        pendingClaim = null;
         var controller = GameManager.Instance;
         if (controller != null)
         {
-            VideoRewards.Deliver(showAdsType, controller);
+            VideoRewards.Deliver(showAdsType, controller, claim);
         }
     }
 
@@ -94,7 +101,8 @@ public sealed class SDKManager : Behaviour
 
     public void DF_ShareWithPic(string msg, string url, string picPath) => SdkBridge.DF_ShareWithPic?.Invoke(msg, url, picPath);
 
-    public void RateGame() => Application.OpenURL(storePageUrl);
+    /// <summary>Opens the store page to rate the game; like every link, only an http or https address.</summary>
+    public void RateGame() => PageAddresses.Open(storePageUrl);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -51,6 +51,9 @@ public sealed class EndPanel : GameBehaviour
     public string[] fbNames = (string[])RivalNames.Clone();
     public int[] fbScores = new int[RivalCount];
 
+    /// <summary>The multiplying video of this showing: it pays once, and never after the plain collect.</summary>
+    public readonly RewardOffer videoOffer = new(paysOnce: true);
+
     /// <summary>The atlas draws a face for every name under this prefix.</summary>
     public static string HeadSprite(string name) => "head:" + name;
 
@@ -75,6 +78,7 @@ public sealed class EndPanel : GameBehaviour
     {
         isCollect = false;
         gameObject.SetActive(true);
+        videoOffer.Open();
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
         PanelWidgets.SetText(coinLabel, $"${coin}");
@@ -120,6 +124,7 @@ public sealed class EndPanel : GameBehaviour
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin);
         isCollect = true;
+        videoOffer.Withdraw();
         CloseIntoNextRound();
     }
 
@@ -138,14 +143,9 @@ public sealed class EndPanel : GameBehaviour
         });
     }
 
-    /// <summary>The multiplying video was watched. A reward that comes after the plain collect is ignored: the round is paid once.</summary>
+    /// <summary>The multiplying video was watched; the facade pays it only while the offer stands.</summary>
     public void PlayAdsSuccess()
     {
-        if (isCollect)
-        {
-            Log.Warning("A video reward came after the round was collected; it is ignored.");
-            return;
-        }
         SDKManager.Instance.GameEvent("EndPanelDoubleCoinAds");
         PlayBurst();
         GameManager.Instance?.UpdateCoin(coin * coinType);
@@ -155,7 +155,11 @@ public sealed class EndPanel : GameBehaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    protected override void OnDisable() => CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+    protected override void OnDisable()
+    {
+        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+        videoOffer.Withdraw();
+    }
 
     private int Payout()
     {

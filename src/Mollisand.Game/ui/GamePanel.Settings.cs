@@ -23,9 +23,6 @@ public partial class GamePanel
 
     public PageAddresses pages = PageAddresses.Shipped;
 
-    /// <summary>The settings view or the social-page card is open over the field.</summary>
-    public bool coversField => (anchorSetting != null && anchorSetting.activeInHierarchy) || (buttonFB != null && buttonFB.activeInHierarchy);
-
     public void ButtonSetting()
     {
         PanelWidgets.Show(anchorGame, false);

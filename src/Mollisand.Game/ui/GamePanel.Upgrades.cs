@@ -50,6 +50,9 @@ public partial class GamePanel
 
     public AdsPlayType mAdsPlayType = AdsPlayType.TypeStrength;
 
+    /// <summary>The free upgrade: each video watched pays one level, while the main screen is up.</summary>
+    public readonly RewardOffer upgradeOffer = new(paysOnce: false);
+
     private SkillView[]? skillViews;
 
     private SkillView[] Skills => skillViews ??= [StrengthView(new()), SpringView(new()), TimeEarnView(new())];
@@ -135,7 +138,7 @@ public partial class GamePanel
         }
     }
 
-    /// <summary>Shows the free upgrades that still stand, when a video can play.</summary>
+    /// <summary>Shows the free upgrades that still stand, when a video can play; a skill at the top has none, the others keep theirs.</summary>
     public void UpdateAdsButton()
     {
         if (!SDKManager.Instance.CanPlayVideoAd())
@@ -144,13 +147,9 @@ public partial class GamePanel
         }
         foreach (var skill in Skills)
         {
-            if (skill.offerRoundsLeft <= 0)
+            if (skill.offerRoundsLeft <= 0 || skill.atTop)
             {
                 continue;
-            }
-            if (skill.atTop)
-            {
-                return;
             }
             PanelWidgets.Show(skill.widgets.btn, false);
             PanelWidgets.Show(skill.widgets.adsBtn, true);
@@ -178,7 +177,7 @@ public partial class GamePanel
         }
     }
 
-    /// <summary>At the pitch: an offer whose rounds have run out goes back to the buy button.</summary>
+    /// <summary>At the pitch: an offer whose rounds have run out goes back to the buy button (none at the top level).</summary>
     public void ResetAdsUpgradeButton()
     {
         foreach (var skill in Skills)
@@ -187,7 +186,7 @@ public partial class GamePanel
             {
                 continue;
             }
-            PanelWidgets.Show(skill.widgets.btn, true);
+            PanelWidgets.Show(skill.widgets.btn, !skill.atTop);
             PanelWidgets.Show(skill.widgets.adsBtn, false);
             PanelWidgets.Show(skill.widgets.tanIcon, false);
         }

@@ -58,6 +58,10 @@ public partial class GamePanel : GameBehaviour
         UpdateSettingView();
     }
 
+    protected override void OnEnable() => upgradeOffer.Open();
+
+    protected override void OnDisable() => upgradeOffer.Withdraw();
+
     public void UpdateCoin(int coin)
     {
         TextFormats.ShowCoins(coinLabel, coin);

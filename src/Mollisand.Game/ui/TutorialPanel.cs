@@ -1,5 +1,4 @@
 using System.Collections;
-using Mollisand.Engine.Input;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
 using Mollisand.Game.Core;
@@ -14,6 +13,9 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public sealed class TutorialPanel : GameBehaviour
 {
+    /// <summary>The stored step once the tutorial is over.</summary>
+    public const int FinishedStep = 3;
+
     private static readonly WaitForSeconds NextStepWait = new(0.2f);
 
     public GameObject? tutorialStep0;
@@ -81,15 +83,6 @@ public sealed class TutorialPanel : GameBehaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
-
-    // Space or Enter is a tap on the field, and while the guide is up the guide is the field.
-    protected override void Update()
-    {
-        if (Pointer.fromKeyboard && Pointer.GetButtonDown(0))
-        {
-            ButtonTutorial();
-        }
-    }
 
     private void Advance()
     {

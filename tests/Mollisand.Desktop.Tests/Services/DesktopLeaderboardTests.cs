@@ -21,7 +21,8 @@ public sealed class DesktopLeaderboardTests
         var board = game.services.board;
         Assert.True(board.isShowing);
         Assert.True(game.services.blocksGame);
-        Assert.StartsWith(" 1.  812 m    " + DateTime.UtcNow.ToString("yyyy-MM-dd"), board.shownRows[0]);
+        var mine = Assert.Single(board.shownRows, row => row.mine);
+        Assert.Equal([LeaderboardRows.You, "812m", DateTime.UtcNow.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture)], mine.cells.Skip(1));
         Assert.True(File.Exists(Path.Join(game.dataFolder, LocalGamesService.FileName)));
         game.Step(clicked: true);
         Assert.False(board.isShowing);

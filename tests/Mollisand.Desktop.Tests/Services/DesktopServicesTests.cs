@@ -26,7 +26,7 @@ public sealed class DesktopServicesTests
         Assert.Equal(log.session, first.GetProperty("session").GetString());
         Assert.True(DateTime.TryParse(first.GetProperty("time").GetString(), out _));
         var output = new StringWriter();
-        Assert.Equal(0, AnalyticsLog.PrintStats(folder.path, output));
+        Assert.Equal(0, AnalyticsLog.PrintStats(folder.path, output, output));
         Assert.Equal(["PitchBall  analytics 2  attribution 1", "StartGame  attribution 1", "1 lines could not be read."], output.ToString().TrimEnd().Split(Environment.NewLine));
     }
 
@@ -45,7 +45,7 @@ public sealed class DesktopServicesTests
         game.services.log.Dispose();
 
         var output = new StringWriter();
-        AnalyticsLog.PrintStats(game.dataFolder, output);
+        AnalyticsLog.PrintStats(game.dataFolder, output, output);
         Assert.True(SDKCombo.analyticsInitialized);
         Assert.Contains("TutorialOver  analytics 1  attribution 1", output.ToString());
         Assert.Contains("ActivateApp  social 1", output.ToString());
@@ -110,8 +110,30 @@ public sealed class DesktopServicesTests
         Assert.Equal(300, scores[^1].score);
         Assert.Equal(new FakeUnbiasedClock().now.AddDays(11), scores[0].date);
         Assert.True(board.isShowing);
-        Assert.Equal("LEADERBOARD", board.shownTitle);
-        Assert.StartsWith(" 1.  1,200 m    2026-06-12", board.shownRows[0]);
+        Assert.Equal(LocalGamesService.LeaderboardTitle, board.shownTitle);
+        Assert.Equal(["1", LeaderboardRows.You, "1200m", "12 Jun"], board.shownRows[0].cells);
+        Assert.All(board.shownRows, row => Assert.True(row.mine));
+    }
+
+    [Theory]
+    [InlineData(new[] { 500 }, new[] { 900, 500, 100 }, new[] { "900m", "500m", "You", "100m" })]
+    [InlineData(new int[0], new[] { 900, 500 }, new[] { "900m", "500m" })]
+    [InlineData(new[] { 50 }, new[] { 1500, 1400, 1300, 1200, 1100, 1000, 900, 800, 700, 600, 500, 400, 300, 200, 100 },
+        new[] { "400m", "300m", "200m", "100m", "You" })]
+    public void TheBoardRanksThePlayerAmongTheRivalsBehindAnEqualDistanceAroundTheirBest(int[] mine, int[] rivals, string[] shownTail)
+    {
+        var date = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+        var scores = Array.ConvertAll(mine, m => new ScoreEntry(m, date));
+        var named = Array.ConvertAll(rivals, r => ($"Rival {r}", r));
+
+        var rows = LeaderboardRows.Of(scores, named);
+
+        Assert.Equal(Math.Min(LeaderboardRows.Shown, mine.Length + rivals.Length), rows.Length);
+        var tail = rows[^shownTail.Length..];
+        Assert.Equal(shownTail, Array.ConvertAll(tail, r => r.mine ? r.cells[1] : r.cells[2]));
+        Assert.All(rows, r => Assert.Equal(r.mine, r.cells[1] == LeaderboardRows.You));
+        var ranks = Array.ConvertAll(rows, r => int.Parse(r.cells[0], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(ranks[0], rows.Length), ranks);
     }
 
     [Fact]
@@ -143,7 +165,7 @@ public sealed class DesktopServicesTests
         var started = new List<ProcessStartInfo>();
         var notices = new NoticeOverlay();
         var notifications = new DesktopNotifications(folder.path, clock, notices, info => { started.Add(info); return systemTakesIt; });
-        notifications.Schedule(new LocalNotification(61, "Title; $(x)", "Text `y`", "Title", "Title-note-group"));
+        notifications.Schedule(new LocalNotification(61, "-Title; $(x)", "Text `y`", "Title", "Title-note-group"));
 
         clock.Advance(TimeSpan.FromSeconds(62));
         notifications.Tick(1.5f);
@@ -151,7 +173,7 @@ public sealed class DesktopServicesTests
         var info = Assert.Single(started);
         Assert.Equal("notify-send", info.FileName);
         Assert.False(info.UseShellExecute);
-        Assert.Equal(["--app-name=Mollisand", "Title; $(x)", "Text `y`"], info.ArgumentList);
+        Assert.Equal(["--app-name=Mollisand", "--", "-Title; $(x)", "Text `y`"], info.ArgumentList);
         Assert.Equal(inGame, notices.notices.Count);
         Assert.Empty(notifications.scheduled);
     }

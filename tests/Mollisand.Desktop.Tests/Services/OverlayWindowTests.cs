@@ -1,4 +1,6 @@
+using Mollisand.Desktop.Rendering;
 using Mollisand.Desktop.Services;
+using Mollisand.Game.Content.Ui;
 using Raylib_cs;
 
 namespace Mollisand.Desktop.Tests.Services;
@@ -55,10 +57,16 @@ public sealed class OverlayWindowTests
     }
 
     [WindowFact]
-    public void TheLeaderboardIsACardOverTheDimmedGameWithTheBestScores()
+    public void TheLeaderboardIsACardOverTheDimmedGameWithAlignedColumnsAndThePlayersRowMarked()
     {
         var board = new BoardOverlay();
-        board.Show("LEADERBOARD", [" 1.  1,200 m    2026-06-12", " 2.  812 m    2026-06-11"]);
+        BoardRow[] rows =
+        [
+            new(["1", "Greta Vane", "1,418m", ""]),
+            new(["2", "You", "812m", "12 Jun"], mine: true),
+            new(["3", "Nico Alder", "14m", ""]),
+        ];
+        board.Show("Leaderboard", LeaderboardRows.Columns, rows);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Mollisand leaderboard test");
@@ -74,15 +82,42 @@ public sealed class OverlayWindowTests
 
             var dimmed = Pixel(shot, scale, 10, 10);
             Assert.True(dimmed.G < Field.G / 2 + 5 && dimmed.G > 0, "the game shows dimmed around the card");
-            Assert.Equal(new Color(250, 248, 240, 255), Pixel(shot, scale, Width / 2, (int)(Height * 0.8f)));
-            Assert.True(CountNear(shot, new Color(40, 40, 50, 255)) > 100, "the score rows are written");
-            Assert.True(CountNear(shot, new Color(30, 60, 120, 255)) > 100, "the title is written");
+            var mine = board.RowArea(1, Width, Height);
+            Assert.Equal(DrawColor.From(Theme.GoldLight), Pixel(shot, scale, (int)(mine.X + mine.Width * 0.3f), (int)(mine.Y + 4)));
+            Assert.NotEqual(DrawColor.From(Theme.GoldLight), Pixel(shot, scale, (int)(mine.X + mine.Width * 0.3f), (int)(board.RowArea(0, Width, Height).Y + 4)));
+            // The distances line up on the right of their column, whatever their length.
+            var ends = new List<int>();
+            for (var row = 0; row < rows.Length; row++)
+            {
+                var area = board.RowArea(row, Width, Height);
+                ends.Add(RightmostInk(shot, scale, area, 0.56f, 0.8f));
+            }
+            Assert.True(ends.Max() - ends.Min() <= 2 * scale, $"The distances' right ends are at {string.Join(", ", ends)}: the column is not aligned.");
             Raylib.UnloadImage(shot);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The rightmost dark text pixel of a row between two fractions of its width.</summary>
+    private static int RightmostInk(Image image, float scale, Rectangle row, float from, float to)
+    {
+        var rightmost = -1;
+        for (var y = (int)(row.Y * scale); y < (int)((row.Y + row.Height) * scale); y++)
+        {
+            for (var x = (int)((row.X + row.Width * from) * scale); x < (int)((row.X + row.Width * to) * scale); x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R < 90 && c.G < 100 && c.B < 120)
+                {
+                    rightmost = Math.Max(rightmost, x);
+                }
+            }
+        }
+        Assert.True(rightmost >= 0, "A row's distance is not written.");
+        return rightmost;
     }
 
     private static Color Pixel(Image image, float scale, int x, int y) =>

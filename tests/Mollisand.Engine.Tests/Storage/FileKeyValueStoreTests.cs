@@ -126,7 +126,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(3, FileKeyValueStore.Open(folder.path).GetInt("generation"));
         File.Copy(backup, prefs, overwrite: true);
         Assert.Equal(2, FileKeyValueStore.Open(folder.path).GetInt("generation"));
-        Assert.False(File.Exists(folder.File("prefs.json.tmp")));
+        Assert.Empty(Directory.GetFiles(folder.path, "*.tmp"));
     }
 
     [Theory]
@@ -199,7 +199,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         SaveGenerations(1);
         var before = File.ReadAllBytes(prefs);
         var store = FileKeyValueStore.Open(folder.path);
-        var blocker = folder.File("prefs.json.tmp");
+        var blocker = store.temporaryPath;
         Directory.CreateDirectory(blocker);
 
         store.SetInt("generation", 2);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 
@@ -25,12 +24,11 @@ public sealed class StoreCrashTests : IDisposable
     [Fact]
     public void AKillAtAnyMomentOfSaveLeavesAWholeOldOrNewGeneration()
     {
-        var writer = WriterPath();
         var random = new Random(20261223);
         var seen = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            RunAndKill(writer, TimeSpan.FromMilliseconds(random.NextDouble() * 25));
+            RunAndKill(TimeSpan.FromMilliseconds(random.NextDouble() * 25));
             var generation = ReadWholeGeneration();
             Assert.True(generation >= seen, $"Kill {kill}: generation {generation} is older than {seen}.");
             seen = generation;
@@ -41,25 +39,12 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Empty(Log.entries);
     }
 
-    private void RunAndKill(string writer, TimeSpan after)
+    private void RunAndKill(TimeSpan after)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(folder.path);
-        using var process = Process.Start(start)!;
+        using var process = HelperProcess.Start(folder.path);
         try
         {
-            var ready = process.StandardOutput.ReadLineAsync().Wait(TimeSpan.FromSeconds(30));
-            Assert.True(ready, "The writer did not announce its first save.");
-            if (process.HasExited)
-            {
-                Assert.Fail($"The writer stopped: {process.StandardError.ReadToEnd()}");
-            }
+            HelperProcess.FirstLine(process);
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < after)
             {
@@ -88,13 +73,5 @@ public sealed class StoreCrashTests : IDisposable
             Assert.Equal($"generation {generation} of key {i}", store.GetString($"text-{i}"));
         }
         return generation;
-    }
-
-    private static string WriterPath()
-    {
-        var path = typeof(StoreCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(attribute => attribute.Key == "StoreCrashWriter").Value!;
-        Assert.True(File.Exists(path), $"The crash writer was not built at {path}.");
-        return path;
     }
 }

@@ -130,7 +130,7 @@ public class UIHitTests
     }
 
     [Fact]
-    public void A_keyboard_tap_hovers_nothing_even_over_a_button()
+    public void A_key_tap_clicks_nothing_under_the_pointer()
     {
         var host = new HeadlessHost();
         var root = Root();
@@ -142,8 +142,9 @@ public class UIHitTests
         host.Frame();
         Assert.Equal("Centre", UIRoot.hoveredObject?.name);
 
+        // Space is the field's, or the focused button's: never the one the mouse happens to rest on.
         host.TapField();
-        Assert.Null(UIRoot.hoveredObject);
+        Assert.Equal("Centre", UIRoot.hoveredObject?.name);
         Assert.Equal(0, clicks);
     }
 

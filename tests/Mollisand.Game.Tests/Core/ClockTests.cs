@@ -40,10 +40,11 @@ public sealed class ClockTests
     [Theory]
     [InlineData(45, 45)]
     [InlineData(5 * 60, 120)]
-    [InlineData(24 * 60 + 10, 10)]
-    [InlineData(24 * 60, 0)]
-    [InlineData(24 * 60 + 125, 120)]
-    public void OfflineCoinsPayForAtMostTwoHoursOfTheRest(int away, int paid)
+    [InlineData(24 * 60 - 1, 120)]
+    [InlineData(24 * 60, 120)]
+    [InlineData(24 * 60 + 10, 120)]
+    [InlineData(3 * 24 * 60 + 125, 120)]
+    public void OfflineCoinsPayForAtMostTwoHoursAndADayAwayPaysThemAll(int away, int paid)
     {
         scene.With(ProgressKeys.TutorialShow, 3).With(ProgressKeys.TimeEarnLevel, 7);
         var game = scene.LastSeen(TimeSpan.FromMinutes(away)).Start();
@@ -51,7 +52,7 @@ public sealed class ClockTests
         var perTwoHours = GameManager.BallLeverConfig.bundles[6].level_offlinecoinnum;
         Assert.Equal((int)(paid * (perTwoHours / 120f)), game.coinOfflineEarn);
         Assert.Equal(paid > 0 ? 1 : 0, scene.audio.CountOf("ShowPanel"));
-        Assert.Equal(0, game.spanMinutes);
+        Assert.Equal((0, 0), (game.spanDays, game.spanMinutes));
     }
 
     [Fact]
@@ -113,13 +114,15 @@ public sealed class ClockTests
     }
 
     [Theory]
-    [InlineData("2026-01-05", "2026-02-05 10:00", false)]
+    [InlineData("2026-01-05", "2026-02-05 10:00", true)]
+    [InlineData("2025-02-05", "2026-02-05 10:00", true)]
+    [InlineData("2026-01-31", "2026-02-01 00:01", true)]
     [InlineData("2026-02-05", "2026-02-06 00:01", true)]
     [InlineData("2026-02-05", "2026-02-05 23:59", false)]
     [InlineData("2026-02-08", "2026-02-06 10:00", false)]
     [InlineData("02/05/2026", "2026-02-05 10:00", true)]
     [InlineData("garbage", "2026-02-05 10:00", true)]
-    public void DailyGiftIsDueOnALaterDayOfAnotherDate(string stored, string localNow, bool due)
+    public void DailyGiftIsDueWhenTodaysDateIsLaterThanTheLastGifts(string stored, string localNow, bool due)
     {
         scene.clock.SetLocal(DateTime.ParseExact(localNow, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
         var game = scene.With(ProgressKeys.GetDailyGiftDay, stored).Start();

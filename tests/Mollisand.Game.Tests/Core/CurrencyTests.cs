@@ -28,7 +28,7 @@ public sealed class CurrencyTests
             shown.Add(game.shownCoin);
         }
 
-        Assert.Equal(Math.Min(41, Math.Abs(add / step)), Steps(shown, 1000, step));
+        Assert.Equal(Math.Min(40, Math.Abs(add / step)), Steps(shown, 1000, step));
         Assert.All(shown, value => Assert.InRange(value, Math.Min(1000, 1000 + add), Math.Max(1000, 1000 + add)));
         Assert.Equal(1000 + add, game.shownCoin);
     }
@@ -81,8 +81,10 @@ public sealed class CurrencyTests
     [InlineData(500, -200, 300)]
     public void TotalsStopAtTheLimitsInsteadOfWrappingRound(int start, int add, int expected)
     {
-        scene.With(ProgressKeys.Coin, start).With(ProgressKeys.Gold, start);
+        // Set after the start: a negative total stored before it is brought back to 0 as the game loads.
         var game = scene.Start();
+        scene.store.SetInt(ProgressKeys.Coin.key, start);
+        scene.store.SetInt(ProgressKeys.Gold.key, start);
 
         game.UpdateCoin(add);
         game.UpdateGold(add);

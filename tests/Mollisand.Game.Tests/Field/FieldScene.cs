@@ -96,6 +96,11 @@ public sealed class FieldScene
         game.mPlayerBallTemplates.Add(new GameManager.BallData { id = "01", unlocked = true, template = BallPrefab.DefaultMesh });
         game.mPlayerBarTemplates.Add(new GameManager.BarData { id = "01", unlocked = true });
         field = FieldContent.Build(game, root.transform);
+        // The perfect hit's word is the main screen's; a bare object stands in for it, shown and hidden as the word would be.
+        var banner = new GameObject("WonderfulEffect");
+        banner.transform.SetParent(root.transform, false);
+        banner.SetActive(false);
+        game.wonderfulEffect = banner;
         return root;
     }
 }

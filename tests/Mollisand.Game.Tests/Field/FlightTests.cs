@@ -45,6 +45,29 @@ public sealed class FlightTests
         Assert.Equal(mass, ball.Body.mass);
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(150)]
+    public void ABallWhoseRoundEndsHighUpFallsToTheGroundWhereItStopped(int level)
+    {
+        var scene = new FieldScene().With(ProgressKeys.PlayerLevel, level).Start();
+        var ball = scene.Strike();
+        FieldScene.Place(ball, new Vector3(0, 20, 400.5f), new Vector3(0, 0, 2));
+        scene.host.Frame();
+        Assert.False(ball.isRun);
+        Assert.Equal(400, scene.game.score);
+        var endedAt = ball.transform.position;
+
+        scene.host.RunSeconds(1f);
+        Assert.InRange(ball.transform.position.Y, 10f, 16f);
+        scene.host.RunSeconds(2f);
+
+        Assert.InRange(ball.transform.position.Y, 0f, Rest + 0.05f);
+        Assert.InRange(ball.transform.position.Z, endedAt.Z - 0.5f, endedAt.Z + 0.5f);
+        Assert.Equal(400, scene.game.score);
+        Assert.Equal(level > 69 ? level / 2 * 10 : 10, ball.Body.drag);
+    }
+
     [Fact]
     public void TheScoreIsTheDistanceTruncatedAndFollowsABallRollingBack()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Timing;
+using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
 
@@ -22,7 +23,7 @@ public sealed class CharacterPanelTests
         game.ShowCharacterPanel();
         Assert.Equal(2, panel.indexSelect);
         Assert.Equal(panel.points[2], panel.characterAnchor!.localPosition);
-        Assert.Equal(new Vector3(0f, 0f, -49f), panel.players[2].transform.position);
+        Assert.Equal(new Vector3(0f, SelectBackdrop.FloorTop, SelectBackdrop.StageZ), panel.players[2].transform.position);
         Assert.True(panel.characterAnchor.gameObject.activeInHierarchy);
 
         scene.Click("CharacterClose");
@@ -199,14 +200,17 @@ public sealed class CharacterPanelTests
     }
 
     [Fact]
-    public void TheTabsSwapTheListsWithTheirFixedCounts()
+    public void TheTabsSwapTheListsAndCountWhatIsOwnedOfEach()
     {
-        scene.StartReady().ShowCharacterPanel();
+        scene.With(ProgressKeys.PlayerLevel, 5).With(ProgressKeys.Gold, 100).NoOffers().StartReady().ShowCharacterPanel();
+        Assert.Equal($"3/{RewardsScene.BarCount}", panel.countLabel!.text);
         scene.Click("CharacterTabBall");
-        Assert.Equal(("15/15", false, true), (panel.countLabel!.text, panel.contentBar!.activeSelf, panel.contentBall!.activeSelf));
+        Assert.Equal(($"1/{RewardsScene.BallCount}", false, true), (panel.countLabel.text, panel.contentBar!.activeSelf, panel.contentBall!.activeSelf));
         Assert.Equal(("anniu1", "qb_h", "anniu2", "qiu"), (panel.buttonBarBg!.spriteName, panel.buttonBarIcon!.spriteName, panel.buttonBallBg!.spriteName, panel.buttonBallIcon!.spriteName));
+        scene.Click(panel.ballChars[1].btnBuy!);
+        Assert.Equal($"2/{RewardsScene.BallCount}", panel.countLabel.text);
         scene.Click("CharacterTabBar");
-        Assert.Equal(("32/32", true, false), (panel.countLabel.text, panel.contentBar.activeSelf, panel.contentBall.activeSelf));
+        Assert.Equal(($"3/{RewardsScene.BarCount}", true, false), (panel.countLabel.text, panel.contentBar.activeSelf, panel.contentBall.activeSelf));
         Assert.Equal(("anniu2", "qb", "anniu1", "qiu_h"), (panel.buttonBarBg.spriteName, panel.buttonBarIcon.spriteName, panel.buttonBallBg.spriteName, panel.buttonBallIcon.spriteName));
     }
 

@@ -91,6 +91,29 @@ public sealed class DailyLoginPanelTests
     }
 
     [Fact]
+    public void AGameLeftOpenOvernightOffersTheNewDaysGiftAtItsNextResume()
+    {
+        scene.Returning(TimeSpan.Zero).NoOffers().StartReady();
+        Assert.False(RewardsScene.Shows(panel));
+
+        scene.host.Pause(true);
+        scene.clock.Advance(TimeSpan.FromSeconds(30));
+        scene.host.Pause(false);
+        Assert.False(RewardsScene.Shows(panel));
+
+        scene.clock.SetLocal(scene.LocalNow.Date.AddDays(1).AddHours(8));
+        scene.host.Pause(true);
+        scene.host.Pause(false);
+        Assert.True(RewardsScene.Shows(panel));
+        scene.Click("DailyDay1");
+        Assert.Equal((150, 1), (GameManager.Coin, scene.store.GetInt(ProgressKeys.GetDailyGiftNum.key)));
+
+        scene.host.Pause(true);
+        scene.host.Pause(false);
+        Assert.False(RewardsScene.Shows(panel));
+    }
+
+    [Fact]
     public void OnAFreshInstallTheCalendarLeadsIntoTheTutorial()
     {
         scene.Start();

@@ -32,9 +32,9 @@ public sealed class RewardsScene
     public RewardsPanels panels = null!;
     public ScreenPanels screens = null!;
 
-    public RewardsScene()
+    public RewardsScene(int screenWidth = 720, int screenHeight = 1280)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenHeight);
         KeyValueStore.current = store;
         clock = new TestClock(new DateTime(2026, 3, 10, 9, 0, 0), TestClock.Zone(1));
     }

@@ -29,6 +29,30 @@ public sealed class TimeEarnPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(24 * 60, "you were away for 1d 0h")]
+    [InlineData(24 * 60 + 10, "you were away for 1d 0h")]
+    [InlineData(2 * 24 * 60 + 125, "you were away for 2d 2h")]
+    public void ADayOrMoreAwayPaysTheFullTwoHoursAndTellsTheRealTimeAway(int minutes, string shown)
+    {
+        var game = scene.Returning(TimeSpan.FromMinutes(minutes)).Start();
+        var panel = scene.panels.timeEarnPanel;
+        var cap = (int)(120 * (GameManager.BallLeverConfig.LevelRow(1).level_offlinecoinnum / 120f));
+
+        Assert.True(RewardsScene.Shows(panel));
+        Assert.Equal(shown, panel.timeLabel!.text);
+        Assert.Equal("$" + cap, panel.coinLabel!.text);
+        scene.Click("TimeEarnCollect");
+        Assert.Equal(cap, GameManager.Coin);
+
+        scene.host.RunSeconds(1.5f);
+        scene.host.Pause(true);
+        scene.host.Pause(false);
+        Assert.False(RewardsScene.Shows(panel));
+        Assert.Equal(cap, GameManager.Coin);
+        Assert.Equal((0, 0), (game.spanDays, game.spanMinutes));
+    }
+
     [Fact]
     public void ReturningPlayerSeesTheTimeAwayAndCollectsTheCoinsOnce()
     {

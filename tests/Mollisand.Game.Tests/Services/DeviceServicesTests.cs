@@ -57,12 +57,27 @@ public sealed class DeviceServicesTests
     }
 
     [Fact]
-    public void TheSameMomentGivesTheSameTicketId()
+    public void TheSameMomentGivesTheSameTicketIdUnlessThatIdIsTaken()
     {
         var moment = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var first = AppToolManager.NewTicketId(moment, []);
 
-        Assert.Equal(AppToolManager.NewTicketId(moment), AppToolManager.NewTicketId(moment));
-        Assert.NotEqual(AppToolManager.NewTicketId(moment), AppToolManager.NewTicketId(moment.AddTicks(1)));
+        Assert.Equal(first, AppToolManager.NewTicketId(moment, []));
+        Assert.NotEqual(first, AppToolManager.NewTicketId(moment.AddTicks(1), []));
+        Assert.NotEqual(first, AppToolManager.NewTicketId(moment, [first]));
+    }
+
+    [Fact]
+    public void TwoSupportMailsInOneTickOfTheClockCarryDistinctTickets()
+    {
+        var game = new ServiceFixture();
+
+        SDKManager.Instance.sendHelpToEmail();
+        SDKManager.Instance.sendHelpToEmail();
+
+        var ids = KeyValueStore.current.GetString(ProgressKeys.SupportTicketIDs.key, "").Split(',');
+        Assert.Equal(2, ids.Distinct().Count());
+        Assert.Equal(["Mollisand Support Ticket: " + ids[0], "Mollisand Support Ticket: " + ids[1]], game.mail.composed.Select(mail => mail.subject));
     }
 
     [Fact]

@@ -81,19 +81,48 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
-    public void AFailedLoadLeavesTheRunWithoutVideos()
+    public void AFailedLoadIsTriedAgainAfterWaitsThatDoubleUpToFiveMinutes()
     {
         var game = new ServiceFixture(fixture => fixture.video.FailNextLoad("no fill"));
-        var facade = SDKManager.Instance;
+        float[] waits = [30, 60, 120, 240, 300, 300];
+        // Each look comes half a second before and after a try is due.
+        var sinceTry = 0f;
 
-        game.host.RunSeconds(5);
-        facade.PlayVideoAd(0);
-        game.host.RunSeconds(5);
+        foreach (var wait in waits)
+        {
+            var loads = game.video.loadRequests.Count;
+            game.video.FailNextLoad("no fill");
+            game.host.RunSeconds(wait - sinceTry - 0.5f);
+            Assert.Equal(loads, game.video.loadRequests.Count);
+            game.host.RunSeconds(1f);
+            Assert.Equal(loads + 1, game.video.loadRequests.Count);
+            sinceTry = 0.5f;
+        }
+        Assert.False(SDKManager.Instance.CanPlayVideoAd());
+        Assert.Equal(waits.Length + 1, ServiceFixture.LogCount("HandleRewardBasedVideoFailedToLoad event received with message: no fill"));
 
-        Assert.False(facade.CanPlayVideoAd());
-        Assert.Single(game.video.loadRequests);
-        Assert.Equal(1, ServiceFixture.LogCount("HandleRewardBasedVideoFailedToLoad event received with message: no fill"));
-        Assert.Equal(0, ServiceFixture.LogCount("Rewarded video finished"));
+        game.host.RunSeconds(300f);
+        Assert.True(SDKManager.Instance.CanPlayVideoAd());
+        Assert.Equal(waits.Length + 2, game.video.loadRequests.Count);
+    }
+
+    [Fact]
+    public void ALoadThatSucceedsStartsTheWaitsOver()
+    {
+        var game = new ServiceFixture(fixture => fixture.video.FailNextLoad("no fill"));
+        game.video.FailNextLoad("no fill");
+        game.host.RunSeconds(30.5f);
+        game.host.RunSeconds(60f);
+        Assert.True(SDKManager.Instance.CanPlayVideoAd());
+
+        SdkBridge.AD_PlayAd!(new CompletionRecorder().Record);
+        game.video.FailNextLoad("no fill");
+        game.video.WatchToEnd();
+        var loads = game.video.loadRequests.Count;
+        game.host.RunSeconds(30.5f);
+
+        Assert.Equal(loads + 1, game.video.loadRequests.Count);
+        Assert.True(SDKManager.Instance.CanPlayVideoAd());
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class VideoRewardRoutingTests
             GameManager.mCurrentCharId, GameManager.mGiftPerfectHitNum);
     }
 
-    /// <summary>The reward panels on the controller, bare of widgets: what they pay is what is checked.</summary>
+    /// <summary>The reward panels on the controller, bare of widgets and open: what they pay is what is checked.</summary>
     private static class Panels
     {
         public static void Attach(GameManager controller)
@@ -86,13 +86,16 @@ public sealed class VideoRewardRoutingTests
             controller.characterPanel = Panel<CharacterPanel>();
             controller.characterPanel.buttonAdsBarId = "03";
             controller.timeEarnPanel = Panel<TimeEarnPanel>();
-            controller.timeEarnPanel.coin = 50;
+            controller.coinOfflineEarn = 50;
+            controller.timeEarnPanel.Show(50, 50, 0);
             controller.dailyLoginPanel = Panel<DailyLoginPanel>();
-            controller.dailyLoginPanel.getGiftNums = 0;
+            controller.dailyLoginPanel.Show();
             controller.giftPackagePanel = Panel<GiftPackagePanel>();
+            controller.giftPackagePanel.Show();
             controller.giftNewCharPanel = Panel<GiftNewCharPanel>();
-            controller.giftNewCharPanel.unLockCharId = "002";
+            controller.giftNewCharPanel.Show();
             controller.giftPerfectHitPanel = Panel<GiftPerfectHitPanel>();
+            controller.giftPerfectHitPanel.Show();
         }
 
         private static T Panel<T>() where T : Behaviour, new() => new GameObject(typeof(T).Name).AddComponent<T>();

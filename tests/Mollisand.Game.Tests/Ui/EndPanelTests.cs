@@ -1,5 +1,6 @@
 using Mollisand.Engine.Hosting;
 using Mollisand.Game.Core;
+using Mollisand.Game.Services;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Tests.Ui;
@@ -64,13 +65,14 @@ public sealed class EndPanelTests
 
         scene.Click("ButtonCollectCoin");
         scene.Click("ButtonCollectCoin");
-        scene.ui.endPanel.PlayAdsSuccess();
+        // A completion that no video of this showing asked for.
+        SDKManager.Instance.PlayVideoAdFinished(1);
         scene.host.RunSeconds(3f);
 
         Assert.Equal(68, GameManager.Coin);
         Assert.Equal(1, scene.audio.CountOf(nameof(GameSoundType.CollectCoin)));
         Assert.False(ScreensScene.Showing("EndPanel"));
-        Assert.Contains(Log.entries, entry => entry.message.Contains("came after the round was collected", StringComparison.Ordinal));
+        Assert.Contains(Log.entries, entry => entry.message.Contains("came after its offer was taken or closed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -118,7 +120,7 @@ public sealed class EndPanelTests
         scene.host.RunSeconds(2f);
 
         Assert.Equal(68, GameManager.Coin);
-        Assert.Equal(1, ScreensScene.LogCount("A video reward came after the round was collected; it is ignored."));
+        Assert.Equal(1, ScreensScene.LogCount("A video reward of request 0 came after its offer was taken or closed; nothing is paid."));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
+using Mollisand.Game.Tests.Core;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Tests.Ui;
@@ -7,35 +8,36 @@ namespace Mollisand.Game.Tests.Ui;
 public sealed class MainScreenTests
 {
     [Theory]
-    [InlineData(1234567, "$1,234,567")]
-    [InlineData(1500, "$1,500")]
-    [InlineData(999, "$999")]
-    [InlineData(0, "$0")]
-    public void CoinCounterGroupsDigitsInEveryLocale(int coins, string shown)
+    [InlineData("en-US", 1234567, "$1,234,567")]
+    [InlineData("de-DE", 1234567, "$1.234.567")]
+    [InlineData("en-US", 1500, "$1,500")]
+    [InlineData("de-DE", 1500, "$1.500")]
+    [InlineData("fr-FR", 1234567, "$1\u00A0234\u00A0567")]
+    [InlineData("de-DE", 999, "$999")]
+    [InlineData("en-US", 0, "$0")]
+    [InlineData("de-DE", 0, "$0")]
+    public void CoinCounterGroupsDigitsAsThePlayersLanguageDoes(string language, int coins, string shown)
     {
-        var previous = System.Globalization.CultureInfo.CurrentCulture;
-        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-        try
-        {
-            var scene = new ScreensScene().With(ProgressKeys.Coin, coins).StartReady();
+        using var culture = new CultureScope(language);
+        new ScreensScene().With(ProgressKeys.Coin, coins).StartReady();
 
-            Assert.Equal(shown, ScreensScene.Text("coinLabel"));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = previous;
-        }
+        Assert.Equal(shown, ScreensScene.Text("coinLabel"));
     }
 
-    [Fact]
-    public void PriceLabelHasNoGroupSeparatorWhileTheCounterHasOne()
+    [Theory]
+    [InlineData("en-US", "$1,500", "balls bounce 6.2% further")]
+    [InlineData("de-DE", "$1.500", "balls bounce 6,2% further")]
+    public void PricesKeepPlainDigitsWhileTheCounterAndThePercentagesFollowTheLanguage(string language, string counter, string bonus)
     {
+        using var culture = new CultureScope(language);
         var rows = GameConfig.Load().ballLevelConfig.bundles;
         var level = rows.FindIndex(row => row.level_coincost >= 1000) + 1;
-        var scene = new ScreensScene().With(ProgressKeys.Coin, 1500).With(ProgressKeys.StrengthLevel, level).StartReady();
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 1500).With(ProgressKeys.StrengthLevel, level).With(ProgressKeys.SpringLevel, 2).StartReady();
 
-        Assert.Equal("$" + rows[level - 1].level_coincost, scene.screen.strengthLabelCost!.text);
-        Assert.Equal("$1,500", ScreensScene.Text("coinLabel"));
+        Assert.Equal("$" + rows[level - 1].level_coincost.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.screen.strengthLabelCost!.text);
+        Assert.Equal(counter, ScreensScene.Text("coinLabel"));
+        scene.Click("btnSpringIcon");
+        Assert.Equal(bonus, ScreensScene.Text("springLabelLVInfo"));
     }
 
     [Fact]
@@ -188,6 +190,20 @@ public sealed class MainScreenTests
         Assert.Equal("Lv.2", scene.ui.levelLabel.text);
         scene.host.RunSeconds(1.9f);
         Assert.False(ScreensScene.Showing("UpgradePanel"));
+    }
+
+    [Theory]
+    [InlineData(197, true)]
+    [InlineData(198, false)]
+    public void ALevelUpCardComesOnlyWithALevelGained(int level, bool card)
+    {
+        var scene = new ScreensScene().With(ProgressKeys.PlayerLevel, level).With(ProgressKeys.GetNewCharLevel, 1000).With(ProgressKeys.GetPerfectHitLevel, 1000).StartReady();
+
+        scene.PlayRoundTo(GameManager.PlayerLevelConfig.RowToLeave(GameManager.TheTopPlayerLevel).level_target);
+        scene.Collect();
+
+        Assert.Equal(card, ScreensScene.Showing("UpgradePanel"));
+        Assert.Equal(198, GameManager.PlayerLevel);
     }
 
     [Theory]

@@ -31,9 +31,9 @@ public sealed class ScreensScene
     private bool dailyGiftPanel;
 
     /// <summary>A fresh install, or the run after an earlier one that left <paramref name="keep"/>.</summary>
-    public ScreensScene(KeyValueStore? keep = null, int screenWidth = 720, int screenHeight = 1280)
+    public ScreensScene(KeyValueStore? keep = null, int screenWidth = 720, int screenHeight = 1280, float frameTime = 1f / 60f)
     {
-        host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenHeight);
+        host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenHeight, frameTime: frameTime);
         store = keep ?? new MemoryKeyValueStore();
         KeyValueStore.current = store;
         ((FakeUnbiasedClock)PlatformServices.clock).now = Today;

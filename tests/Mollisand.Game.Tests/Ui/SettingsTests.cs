@@ -96,10 +96,14 @@ public sealed class SettingsTests
     {
         var scene = new ScreensScene().StartReady();
         scene.screen.pages = new PageAddresses { termsOfService = address };
+        SDKManager.Instance.storePageUrl = address;
 
         scene.Click("BtnTermsOfService");
+        scene.Click("btnSetting");
+        scene.Click("ButtonRate");
 
         Assert.Empty(scene.browser.opened);
+        Assert.Equal(2, Log.entries.Count(entry => entry.message.Contains("is not an http or https address", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -122,7 +126,7 @@ public sealed class SettingsTests
     {
         var pages = PageAddresses.Shipped;
 
-        Assert.All([pages.termsOfService, pages.privacyPolicy, pages.socialPage, pages.siblingGameStore],
+        Assert.All([pages.termsOfService, pages.privacyPolicy, pages.socialPage, pages.siblingGameStore, GameSettings.current.storePageUrl],
             address => Assert.StartsWith("https://", address, StringComparison.Ordinal));
     }
 

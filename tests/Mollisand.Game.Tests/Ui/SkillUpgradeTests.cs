@@ -1,3 +1,4 @@
+using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Ui;
@@ -163,6 +164,48 @@ public sealed class SkillUpgradeTests
         Assert.Equal("Strength(Lv.198)", ScreensScene.Text("strengthLabelLV"));
         scene.Click("btnSpringIcon");
         Assert.True(ScreensScene.Showing("springBtn"));
+    }
+
+    [Fact]
+    public void ASkillAtTheTopGetsNoBuyButtonBackAtAPitchNorStopsTheOtherSkillsOffers()
+    {
+        var scene = new ScreensScene().With(ProgressKeys.Coin, 100000).With(ProgressKeys.StrengthLevel, 198)
+            .With(ProgressKeys.ShowAdsUpdateStrengthTime, 1).With(ProgressKeys.ShowAdsUpdateSpringTime, 2).StartReady();
+        var strength = scene.screen;
+
+        Assert.False(strength.strengthBtn!.activeSelf || strength.strengthAdsBtn!.activeSelf);
+        Assert.True(strength.springAdsBtn!.activeSelf);
+        for (var round = 1; round <= 3; round++)
+        {
+            scene.PlayRoundTo(20);
+            Assert.False(strength.strengthBtn.activeSelf, $"the buy button came back at pitch {round}");
+            scene.Collect();
+            Assert.False(strength.strengthBtn.activeSelf || strength.strengthAdsBtn!.activeSelf, $"a button came back after round {round}");
+        }
+        Assert.True(strength.springBtn!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void TheCoinCounterCountsForEightTenthsOfASecondAndThenTheBuyButtonLightsUp(int framesPerSecond)
+    {
+        var frame = 1f / framesPerSecond;
+        var scene = new ScreensScene(frameTime: frame).With(ProgressKeys.Coin, FirstPrice - 1).StartReady();
+        scene.PlayRoundTo(50);
+        var total = GameManager.Coin + scene.ui.endPanel.coin;
+
+        scene.Click("ButtonCollectCoin");
+        var collectedAt = Time.timeAsDouble;
+        while (ScreensScene.Text("coinLabel") != TextFormats.CoinText(total))
+        {
+            Assert.Equal(GamePanel.Unavailable, scene.screen.strengthBtnBg!.spriteName);
+            scene.host.Frame();
+        }
+
+        Assert.InRange(Time.timeAsDouble - collectedAt, 0.8 - 1e-3, 0.8 + frame);
+        Assert.Equal(GamePanel.Affordable, scene.screen.strengthBtnBg!.spriteName);
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public sealed class TutorialTests
         Assert.False(ScreensScene.Showing("TutorialPanel"));
         Assert.True(ScreensScene.Showing("buttonFBPre"));
 
+        // The level-up card covers the field until it closes itself.
+        Assert.True(scene.host.RunUntil(() => !ScreensScene.Showing("UpgradePanel"), 2f));
         scene.host.TapField();
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
         Assert.Equal(3, GameManager.GameTimes);

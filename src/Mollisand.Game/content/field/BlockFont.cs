@@ -5,7 +5,7 @@ using Mollisand.Engine.Rendering;
 namespace Mollisand.Game.Content.Field;
 
 /// <summary>
-/// Letters and digits made of blocks on a 5 × 7 grid, so numbers and words can stand in the world as meshes.
+/// Digits made of blocks on a 5 × 7 grid, so numbers can stand in the world as meshes.
 /// A glyph is one unit tall, its cells 1/7 across; it faces −z, towards a camera looking down the field.
 /// </summary>
 public static class BlockFont
@@ -27,14 +27,6 @@ public static class BlockFont
         ['7'] = ["#####", "....#", "...#.", "..#..", ".#...", ".#...", ".#..."],
         ['8'] = [".###.", "#...#", "#...#", ".###.", "#...#", "#...#", ".###."],
         ['9'] = [".###.", "#...#", "#...#", ".####", "....#", "....#", ".###."],
-        ['m'] = [".....", ".....", "##.#.", "#.#.#", "#.#.#", "#.#.#", "#.#.#"],
-        ['P'] = ["####.", "#...#", "#...#", "####.", "#....", "#....", "#...."],
-        ['E'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#####"],
-        ['R'] = ["####.", "#...#", "#...#", "####.", "#.#..", "#..#.", "#...#"],
-        ['F'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#...."],
-        ['C'] = [".###.", "#...#", "#....", "#....", "#....", "#...#", ".###."],
-        ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
-        ['!'] = ["..#..", "..#..", "..#..", "..#..", "..#..", ".....", "..#.."],
     };
 
     /// <summary>One glyph, its lower left corner at the origin, <paramref name="depth"/> thick.</summary>

@@ -97,15 +97,6 @@ public static class FieldContent
 
     private static void Effects(GameManager game, Transform parent, Transform rig)
     {
-        var banner = new GameObject("WonderfulEffect");
-        banner.transform.SetParent(parent, false);
-        banner.transform.localPosition = new Vector3(0, 3.9f, 3f);
-        banner.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
-        banner.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Banner;
-        banner.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Glow;
-        banner.SetActive(false);
-        game.wonderfulEffect = banner;
-
         game.mPerfectEffect = EffectPrefabs.Child("PerfectFlash", parent, Flash, new Vector3(0, 0.9f, 0.4f));
 
         var glow = new GameObject("PerfectGlow");

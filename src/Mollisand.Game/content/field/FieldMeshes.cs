@@ -8,14 +8,10 @@ namespace Mollisand.Game.Content.Field;
 public static class FieldMeshes
 {
     private static readonly Lazy<Mesh> ArrowLook = new(BuildArrow);
-    private static readonly Lazy<Mesh> BannerLook = new(() => BlockFont.Text("PERFECT!", 1.1f, FieldArt.Gold, FieldArt.GoldDeep));
     private static readonly Lazy<Mesh> HighLineLook = new(BuildHighLine);
 
     /// <summary>A flat arrow 3 long pointing along +z from its base.</summary>
     public static Mesh Arrow => ArrowLook.Value;
-
-    /// <summary>The perfect-hit word, centred, facing the camera behind the batter.</summary>
-    public static Mesh Banner => BannerLook.Value;
 
     /// <summary>A gold line across the field with a flag on each side.</summary>
     public static Mesh HighLine => HighLineLook.Value;

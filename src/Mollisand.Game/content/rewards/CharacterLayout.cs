@@ -4,6 +4,7 @@ using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Rewards;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Content.Rewards;
 
@@ -22,6 +23,8 @@ internal static class CharacterLayout
     {
         var root = RewardsKit.PanelRoot(uiRoot, "CharacterPanel");
         root.SetActive(false);
+        // No backdrop: the middle of the screen is the carousel's, but the field is covered all the same.
+        var modal = UiKit.Modal(root);
         var panel = root.AddComponent<CharacterPanel>();
         panel.characterAnchor = characterAnchor;
         panel.playerTemplates.AddRange(figures);
@@ -33,6 +36,8 @@ internal static class CharacterLayout
         var t = root.transform;
         TopBar(t, panel);
         Arrows(t, panel);
+        // Keys and the pad start by turning the carousel.
+        modal.firstFocus = panel.rightCharButton!.GetComponent<UIButton>();
         Controls(t, panel);
         Tabs(t, panel);
         Lists(t, panel);
@@ -42,10 +47,14 @@ internal static class CharacterLayout
     private static void TopBar(Transform t, CharacterPanel panel)
     {
         UiKit.Sprite(t, "CharacterTopBar", "bar_bg", new Vector2(0f, 580f), new Vector2(720f, 120f), 0, Theme.Ink.WithAlpha(0.55f));
-        UiKit.Button(t, CloseButtons.Character, "close", new Vector2(-300f, 580f), new Vector2(84f, 84f), panel.ButtonColse);
+        UiKit.Closes(UiKit.Button(t, CloseButtons.Character, "close", new Vector2(-300f, 580f), new Vector2(84f, 84f), panel.ButtonColse));
         UiKit.Label(t, "CharacterTitle", "Collection", new Vector2(0f, 580f), Theme.TitleSize, Theme.Paper, 2, bold: true, outline: true);
         var ads = RewardsKit.VideoButton(t, "CharacterAds", new Vector2(250f, 580f), new Vector2(190f, 80f), panel.ButtonAds);
         RewardsKit.Amount(ads.transform, "Reward", "diamond", new Vector2(40f, 0f), Theme.BodySize, Theme.Diamond, 5).text = "+20";
+        // What the player can spend, under the video that earns more of it.
+        var balance = new Vector2(250f, 486f);
+        UiKit.Pill(t, "CharacterGoldPill", balance, new Vector2(190f, 58f), 1, 0.7f);
+        RewardsKit.Amount(t, "CharacterGold", "diamond", balance + new Vector2(-4f, 0f), Theme.BodySize + 4f, Theme.Diamond, 2).gameObject.AddComponent<GoldBalance>();
     }
 
     private static void Arrows(Transform t, CharacterPanel panel)

@@ -15,9 +15,12 @@ public static class RewardsContent
     /// <param name="sceneParent">where the carousel's anchor goes; the scene root when null</param>
     public static RewardsPanels Build(Transform uiRoot, LooksItems items, Transform? sceneParent = null)
     {
-        // At the origin, the anchor's points bring each figure to x 0, z -49: the middle of the collection stage.
+        // The anchor's points bring each figure to x 0, z -49, the middle of the collection stage, standing on its floor.
+        var floor = new GameObject("CharacterFloor");
+        floor.transform.SetParent(sceneParent, worldPositionStays: false);
+        floor.transform.localPosition = new System.Numerics.Vector3(0f, SelectBackdrop.FloorTop, 0f);
         var anchor = new GameObject("CharacterAnchor");
-        anchor.transform.SetParent(sceneParent, worldPositionStays: false);
+        anchor.transform.SetParent(floor.transform, worldPositionStays: false);
         anchor.AddComponent<CarouselLight>();
         anchor.SetActive(false);
         return new RewardsPanels(

@@ -51,8 +51,9 @@ internal static class RewardsKit
         return VideoButton(card, name, at, new Vector2(440f, 100f), onClick);
     }
 
+    /// <summary>The round close button at a card's top right corner, the one Esc presses.</summary>
     public static UIButton CloseButton(Transform card, string name, Vector2 cardSize, Action onClick) =>
-        UiKit.Button(card, name, "close", new Vector2(cardSize.X / 2f - 36f, cardSize.Y / 2f - 36f), new Vector2(72f, 72f), onClick, depth: 6);
+        UiKit.Closes(UiKit.Button(card, name, "close", new Vector2(cardSize.X / 2f - 36f, cardSize.Y / 2f - 36f), new Vector2(72f, 72f), onClick, depth: 6));
 
     /// <summary>Puts a 3D model shown inside a panel, and everything below it, on the UI layer with the panel's widgets.</summary>
     public static void OnUiLayer(GameObject model)

@@ -24,6 +24,8 @@ internal static class TimeEarnLayout
         panel.coinDoubleBtnLabel = UiKit.Label(doubleButton.transform, "Caption", "", new Vector2(30f, 0f), Theme.BodySize, Theme.Paper, 5, bold: true, outline: true, width: 330f);
         var collect = UiKit.Button(card, "TimeEarnCollect", "d2_small", new Vector2(0f, -250f), new Vector2(340f, 84f), panel.ButtonCollectCoin, " ");
         panel.coinBtnLabel = collect.GetComponentInChildren<UILabel>();
+        // A key press takes the plain payout: a video starts only when the player chooses it.
+        UiKit.Modal(root).firstFocus = collect;
         root.SetActive(false);
         return panel;
     }

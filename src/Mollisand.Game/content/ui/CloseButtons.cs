@@ -11,7 +11,4 @@ public static class CloseButtons
     public const string GiftNewChar = "GiftNewCharClose";
     public const string GiftPerfectHit = "GiftPerfectHitClose";
     public const string Daily = "DailyClose";
-
-    /// <summary>All of them, those of the panels that open over others first.</summary>
-    public static readonly IReadOnlyList<string> TopFirst = [Character, FaceBook, Setting, LevelInfo, GiftPackage, GiftNewChar, GiftPerfectHit, Daily];
 }

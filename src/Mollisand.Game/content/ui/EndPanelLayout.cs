@@ -32,6 +32,8 @@ internal static class EndPanelLayout
         var collect = UiKit.Button(card, "ButtonCollectCoin", "d1_small", new Vector2(0f, -300f), new Vector2(380f, 92f), end.ButtonCollectCoin);
         end.coinBtnLabel = UiKit.Label(collect.transform, "coinBtnLabel", "Collect $0", Vector2.Zero, Theme.BodySize, Theme.Paper, 4,
             bold: true, outline: true, width: 350f);
+        // A key press takes the plain payout: a video starts only when the player chooses it.
+        UiKit.Modal(root.gameObject).firstFocus = collect;
         root.gameObject.SetActive(false);
         return end;
     }

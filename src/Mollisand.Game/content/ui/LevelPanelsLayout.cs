@@ -31,7 +31,7 @@ internal static class LevelPanelsLayout
         var panel = root.gameObject.AddComponent<LevelInfoPanel>();
         var card = UiKit.Card(root.transform, new Vector2(560f, 640f), title: "Player Level");
         (panel.lvLabel, panel.lvLabelPre, panel.lvLabelCurrent) = Figures(card);
-        UiKit.Button(card, CloseButtons.LevelInfo, "d1_small", new Vector2(0f, -240f), new Vector2(300f, 90f), panel.ButtonClose, "OK");
+        UiKit.Closes(UiKit.Button(card, CloseButtons.LevelInfo, "d1_small", new Vector2(0f, -240f), new Vector2(300f, 90f), panel.ButtonClose, "OK"));
         root.gameObject.SetActive(false);
         return panel;
     }

@@ -16,11 +16,19 @@ internal static class MainScreenLayout
     public const float BarScale = 2f;
 
     private const float EndTagY = 190f;
+    private const float PerfectBannerY = 200f;
+
+    // The side menus: two buttons a column, far enough apart that a badge on the lower one clears the upper one's name.
+    private const float MenuX = 290f;
+    private const float MenuTopY = 350f;
+    private const float MenuLowY = 178f;
+    private const float CaptionY = -74f;
+    private const float LinkX = 250f;
 
     private static readonly Vector2 CoinCounter = new(-215f, 588f);
     private static readonly Vector2 GoldCounter = new(130f, 588f);
 
-    public static (GamePanel panel, UILabel levelLabel, UILabel goldLabel) Build(Transform uiRoot)
+    public static (GamePanel panel, UILabel levelLabel, UILabel goldLabel, GameObject perfectBanner) Build(Transform uiRoot)
     {
         var root = UiKit.Panel(uiRoot, "GamePanel", ScreensContent.ScreenDepth);
         var panel = root.gameObject.AddComponent<GamePanel>();
@@ -33,7 +41,7 @@ internal static class MainScreenLayout
         BuildMenu(game.transform, panel);
         SkillTabsLayout.Build(game.transform, panel);
         SettingsLayout.Build(root.transform, panel);
-        return (panel, levelLabel, goldLabel);
+        return (panel, levelLabel, goldLabel, BuildPerfectBanner(root.transform));
     }
 
     private static (UILabel level, UILabel gold) BuildTopBar(Transform root, GamePanel panel)
@@ -85,7 +93,7 @@ internal static class MainScreenLayout
         UiKit.Sprite(live.transform, "Marker", "circle", Vector2.Zero, new Vector2(18f, 18f), 5, Theme.Paper);
         panel.scoreTag = live;
 
-        panel.scoreLabel = UiKit.Label(game, "scoreLabel", "0m", new Vector2(0f, 405f), Theme.HugeSize, Theme.Paper, 2, bold: true, outline: true);
+        panel.scoreLabel = UiKit.DisplayLabel(game, "scoreLabel", "0m", new Vector2(0f, 405f), Theme.HugeSize, Theme.Paper, 2);
     }
 
     private static void BuildEndScoreTag(Transform game, GamePanel panel)
@@ -104,11 +112,11 @@ internal static class MainScreenLayout
 
         var top = UiKit.Group(anchor.transform, "topSocreTag");
         UiKit.Sprite(top.transform, "Back", "panel", Vector2.Zero, new Vector2(400f, 124f), 0, Theme.GoldDeep).type = UISpriteType.Sliced;
-        UiKit.Label(top.transform, "Caption", "NEW BEST!", new Vector2(0f, 92f), Theme.HeadingSize, Theme.Gold, 3, bold: true, outline: true);
+        UiKit.DisplayLabel(top.transform, "Caption", "NEW BEST!", new Vector2(0f, 92f), Theme.HeadingSize, Theme.Gold, 3);
         UiKit.Pulse(top, 1.06f, 0.5f);
         panel.topSocreTag = top;
 
-        panel.endScoreTagLabel = UiKit.Label(anchor.transform, "endScoreTagLabel", "0m", Vector2.Zero, 76f, Theme.Paper, 2, bold: true, outline: true, width: 320f);
+        panel.endScoreTagLabel = UiKit.DisplayLabel(anchor.transform, "endScoreTagLabel", "0m", Vector2.Zero, 76f, Theme.Paper, 2, 320f);
 
         var line = UiKit.Group(anchor.transform, "topSocreLine", new Vector2(0f, -84f));
         UiKit.Sprite(line.transform, "Line", "bar_fill", Vector2.Zero, new Vector2(380f, 10f), 1, Theme.Gold).type = UISpriteType.Sliced;
@@ -118,11 +126,25 @@ internal static class MainScreenLayout
         anchor.SetActive(false);
     }
 
+    /// <summary>The perfect hit's word over the stands: big, gold, tilted up, popping in each time it shows.</summary>
+    private static GameObject BuildPerfectBanner(Transform root)
+    {
+        var banner = UiKit.Group(root, "WonderfulEffect", new Vector2(0f, PerfectBannerY));
+        banner.transform.localRotation = Mathf.Euler(0f, 0f, 6f);
+        UiKit.Sprite(banner.transform, "Glow", "glow", Vector2.Zero, new Vector2(640f, 300f), 8, Theme.GoldLight.WithAlpha(0.6f));
+        UiKit.DisplayLabel(banner.transform, "Word", "PERFECT!", Vector2.Zero, 120f, Theme.Gold, 9);
+        var pop = UiKit.Pop(banner, 1.7f, 0.3f);
+        pop.curve = Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        banner.AddComponent<ShowPop>();
+        banner.SetActive(false);
+        return banner;
+    }
+
     private static void BuildFlyers(Transform root, GamePanel panel)
     {
         var coin = UiKit.Group(root, "coinFlyAnchor", new Vector2(0f, 120f));
         UiKit.Sprite(coin.transform, "Coin", "coin", Vector2.Zero, new Vector2(64f, 64f), 6);
-        panel.coinFlyLabel = UiKit.Label(coin.transform, "coinFlyLabel", "0", new Vector2(0f, 48f), Theme.HeadingSize, Theme.Gold, 7, bold: true, outline: true);
+        panel.coinFlyLabel = UiKit.DisplayLabel(coin.transform, "coinFlyLabel", "0", new Vector2(0f, 48f), Theme.HeadingSize, Theme.Gold, 7);
         Fly(coin, new Vector2(0f, 120f), CoinCounter + new Vector2(-108f, 0f), panel);
         panel.coinFlyAnchor = coin;
 
@@ -146,38 +168,43 @@ internal static class MainScreenLayout
 
     private static void BuildMenu(Transform game, GamePanel panel)
     {
-        panel.btnSetting = MenuButton(game, "btnSetting", "d1_small", "settings", "Settings", new Vector2(-296f, 330f), panel.ButtonSetting).gameObject;
-        var ball = MenuButton(game, "btnBall", "d1_small", "collection", "Collection", new Vector2(-296f, 190f), panel.ButtonBall);
+        panel.btnSetting = MenuButton(game, "btnSetting", "d1_small", "settings", "Settings", new Vector2(-MenuX, MenuTopY), panel.ButtonSetting).gameObject;
+        var ball = MenuButton(game, "btnBall", "d1_small", "collection", "Collection", new Vector2(-MenuX, MenuLowY), panel.ButtonBall);
         panel.btnBall = ball.gameObject;
-        panel.ballTanIconTag = UiKit.Sprite(ball.transform, "ballTanIconTag", "badge", new Vector2(40f, 40f), new Vector2(38f, 38f), 5).gameObject;
+        panel.ballTanIconTag = UiKit.Sprite(ball.transform, "ballTanIconTag", "badge", new Vector2(42f, 36f), new Vector2(36f, 36f), 5).gameObject;
         UiKit.Pulse(panel.ballTanIconTag, 1.15f, 0.4f);
 
-        panel.buttonFBPre = MenuButton(game, "buttonFBPre", "d3_small", "star", "Like", new Vector2(296f, 330f), panel.ButtonFaceBookPre).gameObject;
-        var gift = MenuButton(game, "buttonGift", "d2_small", "gift", "Gift", new Vector2(296f, 190f), panel.ButtonGiftPackage);
+        panel.buttonFBPre = MenuButton(game, "buttonFBPre", "d3_small", "star", "Like", new Vector2(MenuX, MenuTopY), panel.ButtonFaceBookPre).gameObject;
+        var gift = MenuButton(game, "buttonGift", "d2_small", "gift", "Gift", new Vector2(MenuX, MenuLowY), panel.ButtonGiftPackage);
         panel.buttonGift = gift.gameObject;
         panel.buttonGiftTweens = UiKit.Pulse(gift.gameObject, 1.1f, 0.5f);
 
-        panel.buttonEditorAddCoin = UiKit.Button(game, "buttonEditorAddCoin", "d4_small", new Vector2(-296f, 62f), new Vector2(104f, 64f),
+        panel.buttonEditorAddCoin = UiKit.Button(game, "buttonEditorAddCoin", "d4_small", new Vector2(-MenuX, 24f), new Vector2(104f, 64f),
             panel.EidtorAddCoin, "+100k", Theme.SmallSize).gameObject;
 
-        var links = UiKit.Group(game, "anchorURl", new Vector2(0f, -345f));
-        LinkButton(links.transform, "BtnTermsOfService", "Terms of Service", new Vector2(-130f, 0f), panel.BtnTermsOfService);
-        LinkButton(links.transform, "BtnPrivacyPolicy", "Privacy Policy", new Vector2(130f, 0f), panel.BtnPrivacyPolicy);
+        // In the lower corners, clear of the batter's legs and the arrow's swing.
+        var links = UiKit.Group(game, "anchorURl", new Vector2(0f, -352f));
+        LinkButton(links.transform, "BtnTermsOfService", "Terms of Service", new Vector2(-LinkX, 0f), panel.BtnTermsOfService);
+        LinkButton(links.transform, "BtnPrivacyPolicy", "Privacy Policy", new Vector2(LinkX, 0f), panel.BtnPrivacyPolicy);
         panel.anchorURl = links;
     }
 
-    /// <summary>A side button with its name under it; the name moves and hides with the button.</summary>
+    /// <summary>
+    /// A side button with its name under it on a dark strip, so the name reads over the crowd; the name moves and
+    /// hides with the button.
+    /// </summary>
     private static UIButton MenuButton(Transform game, string name, string sprite, string icon, string caption, Vector2 position, Action onClick)
     {
         var button = UiKit.IconButton(game, name, sprite, icon, position, new Vector2(104f, 104f), onClick);
-        UiKit.Label(button.transform, "Name", caption, new Vector2(0f, -76f), Theme.SmallSize - 2f, Theme.Paper, 4, bold: true, outline: true);
+        UiKit.Pill(button.transform, "NameBack", new Vector2(0f, CaptionY), new Vector2(128f, 32f), 3, 0.7f);
+        UiKit.Label(button.transform, "Name", caption, new Vector2(0f, CaptionY), Theme.SmallSize - 3f, Theme.Paper, 4, bold: true, outline: true, width: 118f);
         return button;
     }
 
     private static void LinkButton(Transform parent, string name, string text, Vector2 position, Action onClick)
     {
-        var button = UiKit.Button(parent, name, "panel", position, new Vector2(230f, 48f), onClick);
-        button.GetComponent<UISprite>()!.color = Theme.Ink.WithAlpha(0.45f);
-        UiKit.Label(button.transform, "Caption", text, Vector2.Zero, Theme.SmallSize, Theme.Paper, 3, width: 210f);
+        var button = UiKit.Button(parent, name, "panel", position, new Vector2(200f, 42f), onClick);
+        button.GetComponent<UISprite>()!.color = Theme.Ink.WithAlpha(0.55f);
+        UiKit.Label(button.transform, "Caption", text, Vector2.Zero, Theme.SmallSize - 3f, Theme.Paper, 3, width: 184f);
     }
 }

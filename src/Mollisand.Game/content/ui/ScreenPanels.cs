@@ -1,3 +1,4 @@
+using Mollisand.Engine.Scenes;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Ui;
@@ -12,9 +13,10 @@ public sealed record ScreenPanels(
     LevelInfoPanel levelInfoPanel,
     TutorialPanel tutorialPanel,
     UILabel levelLabel,
-    UILabel goldLabel)
+    UILabel goldLabel,
+    GameObject perfectBanner)
 {
-    /// <summary>Gives the controller its panels and the level and gold labels of the top bar.</summary>
+    /// <summary>Gives the controller its panels, the level and gold labels of the top bar and the perfect hit's word.</summary>
     public void WireInto(GameManager game)
     {
         game.gamePanel = gamePanel;
@@ -24,5 +26,6 @@ public sealed record ScreenPanels(
         game.tutorialPanel = tutorialPanel;
         game.levelLabel = levelLabel;
         game.goldLabel = goldLabel;
+        game.wonderfulEffect = perfectBanner;
     }
 }

@@ -25,6 +25,6 @@ public static class ScreensContent
         var tutorial = TutorialLayout.Build(uiRoot);
         // Every button answers with the click sound; handlers with a sound of their own play it on top.
         UIButton.clicked += _ => SoundManager.Instance?.PlaySoundByType(GameSoundType.ButtonClick);
-        return new ScreenPanels(main.panel, end, upgrade, info, tutorial, main.levelLabel, main.goldLabel);
+        return new ScreenPanels(main.panel, end, upgrade, info, tutorial, main.levelLabel, main.goldLabel, main.perfectBanner);
     }
 }

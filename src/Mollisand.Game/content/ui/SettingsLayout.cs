@@ -27,7 +27,7 @@ internal static class SettingsLayout
         UiKit.Button(card, "ButtonRate", "d5_small", new Vector2(112f, -20f), new Vector2(216f, 84f), panel.ButtonRate, "Rate");
         UiKit.Button(card, "SettingTerms", "d1_small", new Vector2(0f, -130f), new Vector2(440f, 84f), panel.BtnTermsOfService, "Terms of Service");
         UiKit.Button(card, "SettingPrivacy", "d1_small", new Vector2(0f, -240f), new Vector2(440f, 84f), panel.BtnPrivacyPolicy, "Privacy Policy");
-        UiKit.IconButton(card, CloseButtons.Setting, "d3_small", "close", new Vector2(250f, 330f), new Vector2(80f, 80f), panel.ButtonCloseSetting);
+        UiKit.Closes(UiKit.IconButton(card, CloseButtons.Setting, "d3_small", "close", new Vector2(250f, 330f), new Vector2(80f, 80f), panel.ButtonCloseSetting));
         view.gameObject.SetActive(false);
         panel.anchorSetting = view.gameObject;
     }
@@ -58,7 +58,7 @@ internal static class SettingsLayout
         claimed.SetActive(false);
         panel.buttonFBGetDiamondEnd = claimed;
 
-        UiKit.IconButton(card, CloseButtons.FaceBook, "d3_small", "close", new Vector2(240f, 230f), new Vector2(80f, 80f), panel.ButtonFaceBookClose);
+        UiKit.Closes(UiKit.IconButton(card, CloseButtons.FaceBook, "d3_small", "close", new Vector2(240f, 230f), new Vector2(80f, 80f), panel.ButtonFaceBookClose));
         popup.gameObject.SetActive(false);
         panel.buttonFB = popup.gameObject;
     }

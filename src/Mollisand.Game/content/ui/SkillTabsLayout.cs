@@ -61,8 +61,9 @@ internal static class SkillTabsLayout
         UiKit.Label(video.transform, "Caption", "FREE", new Vector2(24f, 0f), Theme.HeadingSize, Theme.Paper, 3, bold: true, outline: true);
         video.gameObject.SetActive(false);
 
-        var hand = UiKit.Sprite(card.transform, name + "Hand", "hand", BuyAt + new Vector2(70f, -62f), new Vector2(72f, 72f), 6);
-        UiKit.Bob(hand.gameObject, new Vector2(-10f, 12f));
+        // The finger touches the button's lower right corner, below the price, and bobs away from it.
+        var hand = UiKit.Sprite(card.transform, name + "Hand", "hand", BuyAt + new Vector2(100f, -74f), new Vector2(72f, 72f), 6);
+        UiKit.Bob(hand.gameObject, new Vector2(8f, -10f));
         tab.hand = hand.gameObject;
 
         tab.tanIcon = UiKit.Sprite(tabs, "btn" + id + "TanIcon", "badge", new Vector2(x + 96f, HeaderY + 32f), new Vector2(36f, 36f), 6).gameObject;

@@ -23,6 +23,7 @@ public static class Theme
     public static readonly Color Diamond = Color.FromHex("#3FD6F2");
     public static readonly Color DiamondDark = Color.FromHex("#1A8FC0");
     public static readonly Color Accent = Color.FromHex("#2F80ED");
+    public static readonly Color AccentDark = Color.FromHex("#1F5FBF");
     public static readonly Color Good = Color.FromHex("#27AE60");
     public static readonly Color Warn = Color.FromHex("#EB5757");
     public static readonly Color Red = Color.FromHex("#E8453C");

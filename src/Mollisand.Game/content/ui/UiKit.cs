@@ -63,6 +63,14 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>A large text over the field: bold, outlined and with a drop shadow, so it reads on sky, grass and crowd alike.</summary>
+    public static UILabel DisplayLabel(Transform parent, string name, string text, Vector2 position, float fontSize, Color color, int depth, float width = 0f)
+    {
+        var label = Label(parent, name, text, position, fontSize, color, depth, bold: true, outline: true, width: width);
+        label.effect = UILabelEffect.OutlineAndShadow;
+        return label;
+    }
+
     /// <summary>A sprite button with an optional caption; <paramref name="onClick"/> runs on a click.</summary>
     public static UIButton Button(Transform parent, string name, string spriteName, Vector2 position, Vector2 size, Action? onClick,
         string caption = "", float captionSize = Theme.BodySize, int depth = 2)
@@ -81,12 +89,40 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A full-canvas dimmed backdrop that swallows taps so that the field underneath is not hit.</summary>
+    /// <summary>
+    /// A dimmed backdrop over the whole window that swallows taps; its panel covers the field while it shows (no
+    /// tap or key reaches the field, and the keyboard focus stays on the panel's buttons).
+    /// </summary>
     public static UISprite Backdrop(Transform parent, int depth = 0)
     {
-        var backdrop = Sprite(parent, "Backdrop", "backdrop", Vector2.Zero, new Vector2(Theme.CanvasWidth * 2f, Theme.CanvasHeight * 2f), depth, Theme.Backdrop);
-        backdrop.raycastTarget = true;
-        return backdrop;
+        Modal(parent.gameObject);
+        return WindowCover(parent, "Backdrop", Theme.Backdrop, depth);
+    }
+
+    /// <summary>A sprite over the whole window, in any shape, that takes the taps there.</summary>
+    public static UISprite WindowCover(Transform parent, string name, Color color, int depth = 0)
+    {
+        var cover = Sprite(parent, name, "backdrop", Vector2.Zero, new Vector2(Theme.CanvasWidth * 2f, Theme.CanvasHeight * 2f), depth, color);
+        cover.gameObject.AddComponent<UIScreenCover>();
+        cover.raycastTarget = true;
+        return cover;
+    }
+
+    /// <summary>Marks a panel as covering the field while it shows.</summary>
+    public static UIModal Modal(GameObject panel) => panel.GetComponent<UIModal>() ?? panel.AddComponent<UIModal>();
+
+    /// <summary>Makes <paramref name="button"/> the one Esc and the pad's back button press: the close button of the panel it is on.</summary>
+    public static UIButton Closes(UIButton button)
+    {
+        for (var t = button.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UIModal>() is { } modal)
+            {
+                modal.closeButton = button;
+                return button;
+            }
+        }
+        throw new InvalidOperationException($"{button.name} is on no panel that covers the field.");
     }
 
     /// <summary>A centred card with a dimmed backdrop: the usual shape of a panel. Returns the card's transform.</summary>

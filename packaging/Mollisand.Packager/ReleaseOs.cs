@@ -1,0 +1,8 @@
+namespace Mollisand.Packager;
+
+public enum ReleaseOs
+{
+    Linux,
+    Windows,
+    MacOs,
+}

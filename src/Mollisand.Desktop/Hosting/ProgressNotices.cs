@@ -1,0 +1,45 @@
+using Mollisand.Desktop.Services;
+using Mollisand.Engine.Storage;
+
+namespace Mollisand.Desktop.Hosting;
+
+/// <summary>
+/// What a player at the window must hear about the progress file, who never sees the log: that it was damaged
+/// when the game started, and that it cannot be saved (once per run of failed saves).
+/// </summary>
+public sealed class ProgressNotices(NoticeOverlay notices)
+{
+    public const string RestoredTitle = "Progress restored";
+    public const string LostTitle = "Progress lost";
+    public const string UnsavedTitle = "Progress not saved";
+
+    private bool unsavedShown;
+
+    public void ShowOpening(FileKeyValueStore store)
+    {
+        switch (store.opening)
+        {
+            case StoreOpening.RestoredFromBackup:
+                notices.Add(new Notice(RestoredTitle, "The saved progress was damaged,\nso the last good copy was used.", "OK"));
+                break;
+            case StoreOpening.StartedAfresh:
+                notices.Add(new Notice(LostTitle, "The saved progress could not be read.\nThe damaged files are kept beside it;\nthe game starts afresh.", "OK"));
+                break;
+        }
+    }
+
+    /// <summary>Called every frame: a save that failed is told once, and again only after saves have worked in between.</summary>
+    public void Watch(FileKeyValueStore store)
+    {
+        if (store.saveError == null)
+        {
+            unsavedShown = false;
+            return;
+        }
+        if (!unsavedShown)
+        {
+            unsavedShown = true;
+            notices.Add(new Notice(UnsavedTitle, "The game cannot save to its data folder.\nYour progress is kept only while it runs.", "OK"));
+        }
+    }
+}
