@@ -9,7 +9,7 @@ namespace Mollisand.Engine.Rendering;
 /// <summary>
 /// A particle effect simulated by the engine: it emits over time and in bursts while playing, and moves its live
 /// particles every frame in game time (so slow motion slows them too). The particles live in an array made when
-/// the effect first runs, so a playing effect allocates nothing per frame. Deactivating the object clears it; an
+/// the effect wakes, so a playing effect allocates nothing per frame. Deactivating the object clears it; an
 /// effect with <see cref="playOnAwake"/> starts whenever its object becomes active.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
@@ -115,6 +115,9 @@ public sealed class ParticleEffect : Behaviour
             Spawn(matrix);
         }
     }
+
+    // The particles' array is made as the effect wakes (the pools wake theirs at load), not at its first burst.
+    protected internal override void Awake() => EnsurePool();
 
     protected internal override void OnEnable()
     {

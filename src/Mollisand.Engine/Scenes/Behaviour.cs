@@ -26,8 +26,9 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool enabledCalled;
     internal LifecycleMask lifecycle;
-    internal readonly List<Coroutine> coroutines = [];
-    internal readonly List<ScheduledInvoke> invokes = [];
+    // Made with room for a few, so that a behaviour's first sequence or invoke (a pooled copy's, mid-round) allocates nothing.
+    internal readonly List<Coroutine> coroutines = new(2);
+    internal readonly List<ScheduledInvoke> invokes = new(2);
 
     public bool enabled
     {

@@ -10,8 +10,8 @@ namespace Mollisand.Engine.Timing;
 /// </summary>
 public sealed class Coroutine
 {
-    internal Behaviour owner;
-    internal readonly List<IEnumerator> stack = [];
+    internal Behaviour owner = null!;
+    internal readonly List<IEnumerator> stack = new(2);
     internal Action? delayed;
 
     /// <summary>Counts the sequences this object has served, so a waiter can tell its sequence from a later one.</summary>
@@ -23,7 +23,9 @@ public sealed class Coroutine
     internal Coroutine? other;
     internal int otherRun;
 
-    internal Coroutine(Behaviour owner) => this.owner = owner;
+    internal Coroutine()
+    {
+    }
 
     public bool isDone { get; internal set; }
 

@@ -9,8 +9,11 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = [];
     private static readonly List<ScheduledInvoke> Invokes = [];
-    private static readonly Stack<Coroutine> Spare = new();
-    private static readonly Stack<ScheduledInvoke> SpareInvokes = new();
+    // Made at the start of a world: more than a round ever has running at once, counting those stopped in a frame.
+    private const int SpareAtStart = 64;
+
+    private static readonly Stack<Coroutine> Spare = new(SpareAtStart);
+    private static readonly Stack<ScheduledInvoke> SpareInvokes = new(SpareAtStart);
 
     public static void Reset()
     {
@@ -18,6 +21,11 @@ internal static class Scheduler
         Invokes.Clear();
         Spare.Clear();
         SpareInvokes.Clear();
+        for (var i = 0; i < SpareAtStart; i++)
+        {
+            Spare.Push(new Coroutine());
+            SpareInvokes.Push(new ScheduledInvoke());
+        }
     }
 
     public static Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
@@ -203,7 +211,7 @@ internal static class Scheduler
 
     private static Coroutine Take(Behaviour owner)
     {
-        var coroutine = Spare.Count > 0 ? Spare.Pop() : new Coroutine(owner);
+        var coroutine = Spare.Count > 0 ? Spare.Pop() : new Coroutine();
         coroutine.owner = owner;
         coroutine.isDone = false;
         coroutine.runs++;

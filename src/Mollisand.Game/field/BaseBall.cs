@@ -154,6 +154,8 @@ public sealed partial class BaseBall : GameBehaviour
         pitchHalfTargetPos = Vector3.Zero;
         flyTargetPos = Vector3.Zero;
         speedPitch = Vector3.Zero;
+        dropping = false;
+        dropSpeed = 0;
     }
 
     private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopSkillLevel));

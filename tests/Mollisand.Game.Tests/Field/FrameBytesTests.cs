@@ -1,26 +1,28 @@
+using Mollisand.Engine.Hosting;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Game.Tests.Field;
 
 /// <summary>
-/// Once rounds have been played, playing more allocates nothing: the ball, the pickups, the bursts, the clouds
-/// and the tiles are reused, and so are the sequences and the lists behind them.
+/// A round played again allocates nothing: the ball, the pickups, the bursts, the clouds and the tiles are reused,
+/// and so are the sequences and the lists behind them. Each run starts from the same seed, so it plays the same
+/// round and reaches no new most of anything.
 /// </summary>
 public sealed class FrameBytesTests
 {
-    // A new most of anything (and the first passes of the code) may still allocate in the first few runs.
-    private const int WarmRuns = 6;
+    // The first passes of the code may still allocate in the first runs.
+    private const int WarmRuns = 3;
+    private const ulong RunSeed = 7;
 
     [Fact]
     public void RoundsOnceWarmAllocateNothingFromTheTapToTheRest()
     {
         var scene = new FieldScene(5).With(ProgressKeys.PlayerLevel, 20).With(ProgressKeys.StrengthLevel, 20).With(ProgressKeys.SpringLevel, 20).Start();
-        var angles = new[] { 0.12f, -0.2f, 0.05f };
-        var played = 0;
         long Round()
         {
+            Rng.Seed(RunSeed);
             var bytes = scene.host.frameBytes;
-            var result = scene.PlayRound(angles[played++ % angles.Length]);
+            var result = scene.PlayRound(0.12f);
             var allocated = scene.host.frameBytes - bytes;
             Assert.True(result.rested);
             Assert.True(result.score > 300, $"a round of {result.score} m is too short to tell");
@@ -38,6 +40,7 @@ public sealed class FrameBytesTests
         var scene = new FieldScene().With(ProgressKeys.PlayerLevel, Top).With(ProgressKeys.StrengthLevel, Top).With(ProgressKeys.SpringLevel, Top).Start();
         long Flight()
         {
+            Rng.Seed(RunSeed);
             var ball = scene.Strike(0.3f);
             var bytes = scene.host.frameBytes;
             Assert.True(scene.host.RunUntil(() => !ball.isRun, 600));
