@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (UIRoot.IsInUI(renderer.transform))
+            if (UIRoot.IsInUI(renderer))
             {
                 continue;
             }

@@ -9,6 +9,8 @@ public sealed class MeshRenderer : Behaviour
     private Material? shared;
     private bool ownsMaterial;
     private MeshFilter? filter;
+    private int uiCheckedAt = -1;
+    private bool underUI;
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
     public Material? sharedMaterial
@@ -70,4 +72,15 @@ public sealed class MeshRenderer : Behaviour
     protected internal override void OnEnable() => RenderWorld.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.Remove(this);
+
+    /// <summary>Whether the renderer is below a UI root, looked up again only after some object's parent has changed.</summary>
+    internal bool IsUnderUI()
+    {
+        if (uiCheckedAt != Transform.hierarchyVersion)
+        {
+            underUI = UI.UIRoot.IsInUI(transform);
+            uiCheckedAt = Transform.hierarchyVersion;
+        }
+        return underUI;
+    }
 }
