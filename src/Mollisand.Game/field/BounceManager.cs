@@ -117,7 +117,7 @@ public sealed class BounceManager : Behaviour
         {
             return false;
         }
-        if (baseball == null || baseball.destroyed)
+        if (baseball == null || !baseball.gameObject.activeInHierarchy)
         {
             baseball = current;
         }
