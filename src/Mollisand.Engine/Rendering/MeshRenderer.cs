@@ -10,6 +10,9 @@ public sealed class MeshRenderer : Behaviour
     private bool ownsMaterial;
     private MeshFilter? filter;
     private int uiCheckedAt = -1;
+
+    /// <summary>Where the renderer stands in <see cref="RenderWorld.renderers"/>, or -1.</summary>
+    internal int renderSlot = -1;
     private bool underUI;
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>

@@ -3,7 +3,9 @@ namespace Mollisand.Engine.Rendering;
 /// <summary>
 /// What the desktop draws this frame: the enabled renderers, cameras, lights, particle effects and trails on
 /// active objects. Each component joins its list when enabled and leaves it when disabled, so drawing never
-/// walks the scene. Index the lists with a for loop: a foreach over them would allocate.
+/// walks the scene. Index the lists with a for loop: a foreach over them would allocate. A renderer leaves its
+/// list in one step, the last renderer taking its place (opaque meshes are depth-tested, so their order does not
+/// show; the see-through ones are sorted where they are drawn).
 /// </summary>
 public static class RenderWorld
 {
@@ -20,8 +22,25 @@ public static class RenderWorld
     public static IReadOnlyList<ParticleEffect> particleEffects => Effects;
     public static IReadOnlyList<TrailRenderer> trails => Trails;
 
-    internal static void Add(MeshRenderer renderer) => Renderers.Add(renderer);
-    internal static void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+    internal static void Add(MeshRenderer renderer)
+    {
+        renderer.renderSlot = Renderers.Count;
+        Renderers.Add(renderer);
+    }
+
+    internal static void Remove(MeshRenderer renderer)
+    {
+        var slot = renderer.renderSlot;
+        renderer.renderSlot = -1;
+        if (slot < 0 || slot >= Renderers.Count || Renderers[slot] != renderer)
+        {
+            return;
+        }
+        var last = Renderers[^1];
+        Renderers[slot] = last;
+        last.renderSlot = slot;
+        Renderers.RemoveAt(Renderers.Count - 1);
+    }
     internal static void Add(Camera camera) => Cameras.Add(camera);
     internal static void Remove(Camera camera) => Cameras.Remove(camera);
     internal static void Add(Light light) => Lights.Add(light);

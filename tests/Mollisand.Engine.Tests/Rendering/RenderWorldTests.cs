@@ -30,6 +30,23 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void Renderers_leave_and_join_the_list_in_any_order_and_each_stands_in_it_once()
+    {
+        _ = new HeadlessHost();
+        var seats = Enumerable.Range(0, 5).Select(i => new GameObject($"seat{i}").AddComponent<MeshRenderer>()).ToArray();
+        seats[1].enabled = false;
+        seats[4].gameObject.SetActive(false);
+        seats[0].enabled = false;
+        seats[1].enabled = true;
+        seats[0].enabled = false;
+
+        Assert.Equal(seats.Where(r => r.isActiveAndEnabled).OrderBy(r => r.gameObject.name), RenderWorld.renderers.OrderBy(r => r.gameObject.name));
+        GameObject.Destroy(seats[2].gameObject);
+        seats[4].gameObject.SetActive(true);
+        Assert.Equal([seats[1], seats[3], seats[4]], RenderWorld.renderers.OrderBy(r => r.gameObject.name));
+    }
+
+    [Fact]
     public void Reading_the_own_mesh_or_material_copies_the_shared_one()
     {
         _ = new HeadlessHost();
