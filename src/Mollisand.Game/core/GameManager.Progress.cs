@@ -289,9 +289,12 @@ public partial class GameManager
         }
     }
 
+    // One builder for every table written: a won bat writes its table again mid-game, and only the text itself is new.
+    private static readonly StringBuilder TableText = new(1024);
+
     private static string WriteTable(Dictionary<string, string> table)
     {
-        var text = new StringBuilder();
+        var text = TableText.Clear();
         foreach (var (id, value) in table)
         {
             if (text.Length > 0)
