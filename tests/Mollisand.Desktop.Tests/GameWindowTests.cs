@@ -34,7 +34,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(picture.DistinctColors() > 200, "The main screen is (nearly) one flat colour.");
         var (left, top, right, bottom) = SkyBox(picture);
         var sky = picture.Count(left, top, right, bottom, IsSky);
-        Assert.True(sky > (right - left) * (bottom - top) * 8 / 10, $"Under the top bar the screen should be sky; {sky} sky pixels there.");
+        Assert.True(sky > (right - left) * (bottom - top) * 8 / 10, $"Under the top bar the screen should be sky (or cloud); {sky} sky pixels there.");
         var lowerHalf = picture.width * picture.height / 2;
         var grass = picture.Count(0, picture.height / 2, picture.width, picture.height, IsGrass);
         Assert.True(grass > lowerHalf / 10, $"The lower half should show the field's grass; {grass} grass pixels there.");
@@ -74,7 +74,8 @@ public sealed class GameWindowTests : IDisposable
 
     private static bool IsCoinGold(Color c) => c.R > 200 && c.G > 150 && c.G < 230 && c.B < 120;
 
-    private static bool IsSky(Color c) => c.B > 180 && c.B > c.R + 25 && c.B > c.G;
+    /// <summary>The sky's blue, or the white of a cloud drifting across it.</summary>
+    private static bool IsSky(Color c) => c.B > 180 && c.B > c.R + 25 && c.B > c.G || c.R > 225 && c.G > 225 && c.B > 225;
 
     private static bool IsGrass(Color c) => c.G > 120 && c.G > c.R + 30 && c.G > c.B + 30;
 

@@ -59,6 +59,7 @@ public sealed class TourWindowTests : IDisposable
         var perfect = BannerGold(Moment(pictures, TourMoments.PerfectPitch));
         var ordinary = BannerGold(Moment(pictures, TourMoments.Pitch));
         Assert.True(perfect > ordinary + 4000, $"The {look} perfect pitch shows no gold PERFECT! over the stands ({perfect} gold pixels there, {ordinary} in an ordinary pitch).");
+        FieldPictures.Check(Moment(pictures, TourMoments.Aim), Moment(pictures, TourMoments.Pitch), Moment(pictures, TourMoments.PerfectFlight), look);
     }
 
     private static Picture Moment(string pictures, string moment)

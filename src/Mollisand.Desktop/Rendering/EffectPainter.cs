@@ -10,6 +10,8 @@ namespace Mollisand.Desktop.Rendering;
 public sealed class EffectPainter(SpriteAtlas atlas)
 {
     private const string PlainParticleSprite = "glow";
+    private const float TrailClearFrom = 1.5f;
+    private const float TrailWholeFrom = 5f;
 
     public void Draw(DrawSpace space, EngineCamera camera)
     {
@@ -98,8 +100,8 @@ public sealed class EffectPainter(SpriteAtlas atlas)
                 across = Vector3.Normalize(across);
                 var sideA = across * (trail.WidthAt(previousAge) * 0.5f);
                 var sideB = across * (trail.WidthAt(age) * 0.5f);
-                var colorA = DrawColor.From(trail.ColorAt(previousAge));
-                var colorB = DrawColor.From(trail.ColorAt(age));
+                var colorA = DrawColor.From(NearLens(trail.ColorAt(previousAge), a));
+                var colorB = DrawColor.From(NearLens(trail.ColorAt(age), b));
                 Corner(a - sideA, colorA);
                 Corner(a + sideA, colorA);
                 Corner(b + sideB, colorB);
@@ -112,6 +114,13 @@ public sealed class EffectPainter(SpriteAtlas atlas)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A ribbon passing close by the camera would cover the view: it thins out within a few metres of the lens.</summary>
+    private static Mollisand.Engine.Rendering.Color NearLens(Mollisand.Engine.Rendering.Color color, Vector3 fromCamera)
+    {
+        var t = Math.Clamp((fromCamera.Length() - TrailClearFrom) / (TrailWholeFrom - TrailClearFrom), 0f, 1f);
+        return color.WithAlpha(color.a * t * t * (3f - 2f * t));
     }
 
     private static void Corner(Vector3 p, Raylib_cs.Color color)

@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshDrawer drawer;
     private readonly EffectPainter effects;
     private readonly List<(float distance, MeshRenderer renderer)> transparent = [];
+    private readonly List<MeshRenderer> overlays = [];
     private readonly Comparison<(float distance, MeshRenderer renderer)> farToNear = (a, b) => b.distance.CompareTo(a.distance);
 
     public SceneRenderer(SpriteAtlas atlas)
@@ -102,6 +103,11 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var shared = renderer.sharedMaterial;
+            if (shared != null && shared.overlay)
+            {
+                overlays.Add(renderer);
+                continue;
+            }
             if (shared != null && shared.transparent)
             {
                 transparent.Add((Vector3.DistanceSquared(renderer.transform.position, space.origin), renderer));
@@ -109,6 +115,12 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawRenderer(space, renderer);
         }
+        DrawTransparent(space);
+        DrawOverlays(space);
+    }
+
+    private void DrawTransparent(DrawSpace space)
+    {
         if (transparent.Count == 0)
         {
             return;
@@ -121,6 +133,26 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
         transparent.Clear();
+    }
+
+    /// <summary>
+    /// Over everything drawn so far, in the order they came into the world, the later over the earlier; they still
+    /// leave their depth, so the particles and trails drawn after sit right against them.
+    /// </summary>
+    private void DrawOverlays(DrawSpace space)
+    {
+        if (overlays.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var renderer in overlays)
+        {
+            DrawRenderer(space, renderer);
+        }
+        Rlgl.EnableDepthTest();
+        overlays.Clear();
     }
 
     private void DrawRenderer(DrawSpace space, MeshRenderer renderer) =>

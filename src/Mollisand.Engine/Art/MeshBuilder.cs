@@ -22,7 +22,10 @@ public sealed class MeshBuilder
     public int triangleCount => indices.Count / 3;
 
     /// <summary>A triangle wound clockwise as seen from its front.</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) => AddTriangle(a, b, c, color, color, color);
+
+    /// <summary>A triangle whose colour blends between its corners (a soft shadow's rim fading out).</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc)
     {
         var pa = Place(a);
         var pb = Place(b);
@@ -30,12 +33,13 @@ public sealed class MeshBuilder
         if (mirrored)
         {
             (pb, pc) = (pc, pb);
+            (cb, cc) = (cc, cb);
         }
         var normal = Direction(Mesh.FaceNormal(pa, pb, pc));
         var first = positions.Count;
-        AddVertex(pa, normal, color, new Vector2(0f, 0f));
-        AddVertex(pb, normal, color, new Vector2(0f, 1f));
-        AddVertex(pc, normal, color, new Vector2(1f, 0f));
+        AddVertex(pa, normal, ca, new Vector2(0f, 0f));
+        AddVertex(pb, normal, cb, new Vector2(0f, 1f));
+        AddVertex(pc, normal, cc, new Vector2(1f, 0f));
         indices.Add(first);
         indices.Add(first + 1);
         indices.Add(first + 2);
@@ -44,7 +48,7 @@ public sealed class MeshBuilder
     /// <summary>A flat four-cornered face, corners in clockwise order as seen from its front.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => AddQuad(a, b, c, d, color, color, color, color);
 
-    /// <summary>A flat four-cornered face shaded smoothly between its corners' colours (a gradient), corners clockwise from its front.</summary>
+    /// <summary>A flat four-cornered face whose colour blends between its corners (baked light, soft edges).</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
         var pa = Place(a);
@@ -282,7 +286,8 @@ public sealed class MeshBuilder
         }
     }
 
-    private void TriangleFacing(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 outward)
+    /// <summary>A triangle turned so that its front faces along <paramref name="outward"/>, whatever the order of its corners.</summary>
+    public void TriangleFacing(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 outward)
     {
         if (Vector3.Dot(Mesh.FaceNormal(a, b, c), outward) < 0f)
         {
@@ -291,7 +296,8 @@ public sealed class MeshBuilder
         AddTriangle(a, b, c, color);
     }
 
-    private void QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector3 outward)
+    /// <summary>A flat face of four corners in order round its edge, turned so that its front faces along <paramref name="outward"/>.</summary>
+    public void QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector3 outward)
     {
         if (Vector3.Dot(Mesh.FaceNormal(a, b, c), outward) < 0f)
         {

@@ -2,81 +2,35 @@ using System.Numerics;
 
 namespace Mollisand.Engine.Hosting;
 
-/// <summary>The game's one random generator (xoshiro256**), seeded by the host so that runs can be repeated.</summary>
+/// <summary>
+/// The game's one random generator, seeded by the host so that runs can be repeated. Particle effects draw from
+/// <see cref="effects"/> instead, so how a round looks never changes how it plays.
+/// </summary>
 public static class Rng
 {
-    private static ulong s0, s1, s2, s3;
+    private static readonly RandomStream Game = new(1);
 
-    static Rng() => Seed(1);
+    /// <summary>The particles' own numbers, seeded with the game's.</summary>
+    public static RandomStream effects { get; } = new(EffectsSeed(1));
 
     public static void Seed(ulong seed)
     {
-        s0 = SplitMix(ref seed);
-        s1 = SplitMix(ref seed);
-        s2 = SplitMix(ref seed);
-        s3 = SplitMix(ref seed);
+        Game.Seed(seed);
+        effects.Seed(EffectsSeed(seed));
     }
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>, without bias.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-    {
-        if (maxExclusive <= minInclusive)
-        {
-            return minInclusive;
-        }
-        var span = (ulong)((long)maxExclusive - minInclusive);
-        var limit = ulong.MaxValue - ulong.MaxValue % span;
-        ulong draw;
-        do
-        {
-            draw = Next();
-        }
-        while (draw >= limit);
-        return (int)(minInclusive + (long)(draw % span));
-    }
+    public static int Range(int minInclusive, int maxExclusive) => Game.Range(minInclusive, maxExclusive);
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static float Range(float min, float max) => min + (max - min) * value;
+    public static float Range(float min, float max) => Game.Range(min, max);
 
     /// <summary>A float from 0 (included) to 1 (excluded).</summary>
-    public static float value => (Next() >> 40) * (1f / (1 << 24));
+    public static float value => Game.value;
 
-    public static Vector3 onUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                var lengthSquared = v.LengthSquared();
-                if (lengthSquared is > 1e-4f and <= 1f)
-                {
-                    return v / MathF.Sqrt(lengthSquared);
-                }
-            }
-        }
-    }
+    public static Vector3 onUnitSphere => Game.onUnitSphere;
 
-    public static Vector3 insideUnitSphere => onUnitSphere * MathF.Cbrt(value);
+    public static Vector3 insideUnitSphere => Game.insideUnitSphere;
 
-    private static ulong Next()
-    {
-        var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
-        var t = s1 << 17;
-        s2 ^= s0;
-        s3 ^= s1;
-        s1 ^= s2;
-        s0 ^= s3;
-        s2 ^= t;
-        s3 = BitOperations.RotateLeft(s3, 45);
-        return result;
-    }
-
-    private static ulong SplitMix(ref ulong state)
-    {
-        var z = state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    private static ulong EffectsSeed(ulong seed) => ~seed;
 }

@@ -24,6 +24,12 @@ public readonly record struct Bounds(Vector3 min, Vector3 max)
         return new Bounds(min, max);
     }
 
+    /// <summary>The point of the box nearest to <paramref name="p"/> (<paramref name="p"/> itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
+
+    /// <summary>How far <paramref name="p"/> is from the box: 0 inside it.</summary>
+    public float DistanceTo(Vector3 p) => Vector3.Distance(p, ClosestPoint(p));
+
     public bool Contains(Vector3 p) => p.X >= min.X && p.Y >= min.Y && p.Z >= min.Z && p.X <= max.X && p.Y <= max.Y && p.Z <= max.Z;
 
     public bool Intersects(Bounds other) =>

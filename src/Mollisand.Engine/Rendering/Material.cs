@@ -20,6 +20,9 @@ public sealed class Material(string name = "material")
     /// <summary>Both sides drawn (flat cards, ribbons); otherwise the back side is culled.</summary>
     public bool doubleSided;
 
+    /// <summary>Drawn over the rest of the scene, whatever stands in front (the aim arrow before the batter's legs, the ball over the arrow).</summary>
+    public bool overlay;
+
     public bool transparent => color.a < 1f;
 
     public Material Clone(string? newName = null) => new(newName ?? name)
@@ -29,5 +32,6 @@ public sealed class Material(string name = "material")
         unlit = unlit,
         emission = emission,
         doubleSided = doubleSided,
+        overlay = overlay,
     };
 }

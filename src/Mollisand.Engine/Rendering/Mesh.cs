@@ -53,6 +53,60 @@ public sealed class Mesh(string name = "mesh")
         MarkChanged();
     }
 
+    /// <summary>
+    /// Shades the mesh smoothly over the edges where its faces meet at less than <paramref name="creaseDegrees"/>,
+    /// keeping sharper edges crisp: each vertex takes the area-weighted mean of the faces that share its position
+    /// and turn from its own normal by less than the crease. A low-poly sphere then looks round, a box stays a box.
+    /// </summary>
+    public void SmoothNormals(float creaseDegrees)
+    {
+        var least = MathF.Cos(creaseDegrees * MathF.PI / 180f);
+        var faces = new Vector3[triangles.Length / 3];
+        var facesOf = new List<int>[vertices.Length];
+        for (var f = 0; f < faces.Length; f++)
+        {
+            faces[f] = FaceNormal(vertices[triangles[f * 3]], vertices[triangles[f * 3 + 1]], vertices[triangles[f * 3 + 2]]);
+            for (var k = 0; k < 3; k++)
+            {
+                (facesOf[triangles[f * 3 + k]] ??= []).Add(f);
+            }
+        }
+        var samePlace = new Dictionary<(int, int, int), List<int>>();
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            var p = vertices[v] * 1e4f;
+            var key = ((int)MathF.Round(p.X), (int)MathF.Round(p.Y), (int)MathF.Round(p.Z));
+            if (!samePlace.TryGetValue(key, out var group))
+            {
+                samePlace[key] = group = [];
+            }
+            group.Add(v);
+        }
+        var smoothed = new Vector3[vertices.Length];
+        foreach (var group in samePlace.Values)
+        {
+            foreach (var v in group)
+            {
+                var own = v < normals.Length && normals[v].LengthSquared() > 0f ? Vector3.Normalize(normals[v]) : Vector3.UnitY;
+                var sum = Vector3.Zero;
+                foreach (var other in group)
+                {
+                    foreach (var f in facesOf[other] ?? [])
+                    {
+                        var face = faces[f];
+                        if (face.LengthSquared() > 1e-20f && Vector3.Dot(Vector3.Normalize(face), own) >= least)
+                        {
+                            sum += face;
+                        }
+                    }
+                }
+                smoothed[v] = sum.LengthSquared() > 0f ? Vector3.Normalize(sum) : own;
+            }
+        }
+        normals = smoothed;
+        MarkChanged();
+    }
+
     /// <summary>The front side's direction times twice the area, for a triangle wound clockwise as seen from its front.</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
 

@@ -247,7 +247,7 @@ public sealed class ParticleEffect : Behaviour
     {
         ShapeSample(out var localPosition, out var localDirection);
         var speed = startSpeed.Draw();
-        var color = Color.Lerp(startColorA, startColorB, Rng.value);
+        var color = Color.Lerp(startColorA, startColorB, Rng.effects.value);
         var size = startSize.Draw();
         var worldPosition = Vector3.Transform(localPosition, matrix);
         var worldVelocity = Vector3.TransformNormal(localDirection, matrix);
@@ -271,28 +271,28 @@ public sealed class ParticleEffect : Behaviour
         switch (shape)
         {
             case ParticleShape.Sphere:
-                position = Rng.insideUnitSphere * shapeRadius;
-                direction = position.LengthSquared() > 1e-12f ? Vector3.Normalize(position) : Rng.onUnitSphere;
+                position = Rng.effects.insideUnitSphere * shapeRadius;
+                direction = position.LengthSquared() > 1e-12f ? Vector3.Normalize(position) : Rng.effects.onUnitSphere;
                 break;
             case ParticleShape.Cone:
                 ConeSample(out position, out direction);
                 break;
             case ParticleShape.Ring:
-                var angle = Rng.Range(0f, MathF.Tau);
+                var angle = Rng.effects.Range(0f, MathF.Tau);
                 direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                 position = direction * shapeRadius;
                 break;
             default:
                 position = Vector3.Zero;
-                direction = Rng.onUnitSphere;
+                direction = Rng.effects.onUnitSphere;
                 break;
         }
     }
 
     private void ConeSample(out Vector3 position, out Vector3 direction)
     {
-        var angle = Rng.Range(0f, MathF.Tau);
-        var spread = MathF.Sqrt(Rng.value);
+        var angle = Rng.effects.Range(0f, MathF.Tau);
+        var spread = MathF.Sqrt(Rng.effects.value);
         var across = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * spread;
         position = across * shapeRadius;
         var tilt = Math.Clamp(shapeAngle, 0f, 89f) * Mathf.Deg2Rad;

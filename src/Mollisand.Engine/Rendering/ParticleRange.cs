@@ -10,5 +10,5 @@ public readonly record struct ParticleRange(float min, float max)
     {
     }
 
-    public float Draw() => min == max ? min : Rng.Range(min, max);
+    public float Draw() => min == max ? min : Rng.effects.Range(min, max);
 }

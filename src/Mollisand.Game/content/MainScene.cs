@@ -33,6 +33,7 @@ public static class MainScene
         private GameManager? game;
         private LooksItems? items;
         private Transform? uiRoot;
+        private readonly FestivalType look = LookSetting.FromEnvironment();
 
         private GameManager Game => game ?? throw new InvalidOperationException("The controller is built in the first step.");
 
@@ -48,9 +49,13 @@ public static class MainScene
 
         public void Sound() => SoundsContent.BuildSoundManager();
 
-        public void Look() => LooksContent.BuildFestival(LookSetting.FromEnvironment());
+        public void Look()
+        {
+            LooksContent.BuildFestival(look);
+            LooksContent.BuildBowler();
+        }
 
-        public void Field() => FieldContent.Build(Game);
+        public void Field() => FieldContent.Build(Game, look: look);
 
         public void Screens()
         {

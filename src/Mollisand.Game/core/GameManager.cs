@@ -75,6 +75,9 @@ public partial class GameManager : GameBehaviour
     public ParticleEffect? mPerfectWindEffect;
     public PerfectGlowEffect? mPerfectEffectGlow;
     public GameObject? mHighLine;
+    /// <summary>Where the bowler lets the round's ball go.</summary>
+    public static readonly Vector3 ReleasePoint = new(0, 1.2f, 14);
+
     public Vector3 startPos;
     public Vector3 endPos;
     public bool showDailyLogin;
@@ -241,7 +244,7 @@ public partial class GameManager : GameBehaviour
     {
         mGameState = E_GameState.RunGame;
         gamePanel?.StartGame();
-        startPos = new Vector3(0, 1.2f, 14);
+        startPos = ReleasePoint;
         CountDownOffer(ProgressKeys.ShowAdsUpdateStrengthTime);
         CountDownOffer(ProgressKeys.ShowAdsUpdateSpringTime);
         CountDownOffer(ProgressKeys.ShowAdsUpdateTimeEarnTime);

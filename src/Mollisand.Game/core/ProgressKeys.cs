@@ -52,6 +52,9 @@ public static class ProgressKeys
     public static readonly StoredInt TutorialShow = new("TutorialShow", 0, 0, TutorialPanel.FinishedStep);
     public static readonly StoredInt TutorialButtonUpgradeSkill = new("Tutorial_ButtonUpgradeSkill", 0);
 
+    /// <summary>How many more rounds show the "Tap!" hint when the ball first rolls within reach.</summary>
+    public static readonly StoredInt GroundTapHintsLeft = new("GroundTapHintsLeft", 3, 0, 3);
+
     public static readonly StoredInt HasGetEventGift = new("HasGetEventGift_2", 0);
     public static readonly StoredInt OpenURLGetGold = new("OpenURLGetGold", 0);
     public static readonly StoredInt ZanFaceBook = new("ZanFaceBook", 0);

@@ -56,8 +56,7 @@ public sealed partial class BaseBall
     /// <summary>A tap while the ball touches the ground pushes it on: three taps a round, each half the last.</summary>
     public void UpdateOnGroundClick()
     {
-        var at = transform.position;
-        if (!Engine.Physics.Physics.Linecast(at, at - new Vector3(0, 0.15f, 0), GroundMask))
+        if (!TouchesGround())
         {
             return;
         }
@@ -73,6 +72,13 @@ public sealed partial class BaseBall
         onGroundHitPower /= 2;
         PlaySound(GameSoundType.HitBall);
         PlayEffect(clickOnGroundEffect);
+    }
+
+    /// <summary>The ground lies within a tap's reach: 0.15 below the ball's centre.</summary>
+    public bool TouchesGround()
+    {
+        var at = transform.position;
+        return Engine.Physics.Physics.Linecast(at, at - new Vector3(0, 0.15f, 0), GroundMask);
     }
 
     private void PlayCopy(Prefab? effect)

@@ -5,29 +5,38 @@ using Mollisand.Engine.Scenes;
 namespace Mollisand.Game.Field;
 
 /// <summary>
-/// The distance marks of a tile, one every 50 m. A tile design comes round again every seven tiles, so the
-/// numbers are set from where the tile lies each time it is laid.
+/// The distance marks of a tile, one every 50 m: a chalk line across the field, the distance painted on the grass
+/// just past it, and boards beside the field. A tile design comes round again every seven tiles, so the numbers are
+/// set from where the tile lies each time it is laid. Only marks near the camera write their numbers (far ones are
+/// too small to read), and the painted one keeps to the camera's side of the field, so it is under the ball's path.
 /// </summary>
 public sealed class DistanceMarkers : Behaviour
 {
     public const float Spacing = 50;
 
-    /// <summary>One mark per slot: a line across the field with boards showing its distance.</summary>
+    /// <summary>One mark per slot: its line, the painted number and the boards.</summary>
     public List<Transform> slots = [];
 
-    /// <summary>Per slot, <see cref="digitsPerBoard"/> digit holders for each of its boards, boards one after the other.</summary>
-    public List<MeshFilter> digitFilters = [];
+    /// <summary>Per slot, <see cref="numbersPerSlot"/> numbers, the painted one first, slots one after the other.</summary>
+    public List<DistanceNumber> numbers = [];
 
-    public int boardsPerSlot = 2;
-    public int digitsPerBoard = 5;
-    public float digitAdvance = 1.4f;
+    public int numbersPerSlot = 3;
     public float halfLength = 160;
     public float length = 320;
 
-    /// <summary>The digit meshes 0 to 9.</summary>
-    public Mesh[] digitMeshes = [];
+    /// <summary>How far ahead of the camera, and behind it, a mark shows its number.</summary>
+    public float readableAhead = 180;
+    public float readableBehind = 30;
+
+    /// <summary>How far from the middle the painted number follows the camera across the field.</summary>
+    public float paintedReach = 44;
+
+    /// <summary>The painted number thins out as the camera comes over it, gone at the first distance, whole at the second.</summary>
+    public float paintedGone = 5f;
+    public float paintedWhole = 14f;
 
     private float laidZ = float.NaN;
+    private int laidCount;
 
     protected override void OnEnable() => laidZ = float.NaN;
 
@@ -37,6 +46,11 @@ public sealed class DistanceMarkers : Behaviour
         if (z != laidZ)
         {
             Layout(z);
+        }
+        var camera = Camera.main;
+        if (camera != null)
+        {
+            Follow(camera.transform.position);
         }
     }
 
@@ -57,63 +71,51 @@ public sealed class DistanceMarkers : Behaviour
     {
         laidZ = z;
         Span<int> marks = stackalloc int[16];
-        var count = MarksFor(z, marks);
+        laidCount = MarksFor(z, marks);
         for (var i = 0; i < slots.Count; i++)
         {
-            var shown = i < count;
+            var shown = i < laidCount;
             slots[i].gameObject.SetActive(shown);
-            if (shown)
+            if (!shown)
             {
-                var local = slots[i].localPosition;
-                slots[i].localPosition = new Vector3(local.X, local.Y, marks[i] - z);
-                WriteNumber(i, marks[i]);
+                continue;
+            }
+            var local = slots[i].localPosition;
+            slots[i].localPosition = new Vector3(local.X, local.Y, marks[i] - z);
+            for (var n = 0; n < numbersPerSlot; n++)
+            {
+                numbers[i * numbersPerSlot + n].Show(marks[i]);
             }
         }
     }
 
-    private void WriteNumber(int slot, int value)
+    private void Follow(Vector3 eye)
     {
-        var digits = CountDigits(value);
-        for (var board = 0; board < boardsPerSlot; board++)
+        for (var i = 0; i < laidCount && i < slots.Count; i++)
         {
-            var first = (slot * boardsPerSlot + board) * digitsPerBoard;
-            for (var d = digitsPerBoard - 1; d >= 0; d--)
+            var ahead = slots[i].position.Z - eye.Z;
+            var readable = ahead < readableAhead && ahead > -readableBehind;
+            for (var n = 0; n < numbersPerSlot; n++)
             {
-                var filter = digitFilters[first + d];
-                var used = d < digits;
-                filter.gameObject.SetActive(used);
-                if (!used)
+                var number = numbers[i * numbersPerSlot + n].gameObject;
+                if (number.activeSelf != readable)
                 {
-                    continue;
+                    number.SetActive(readable);
                 }
-                // Digits are written from the last; holder d shows the digit d places from the left.
-                var place = digits - 1 - d;
-                var digit = value / Pow10(place) % 10;
-                filter.sharedMesh = digitMeshes[digit];
-                var at = filter.transform.localPosition;
-                filter.transform.localPosition = new Vector3((d - (digits - 1) / 2f) * digitAdvance, at.Y, at.Z);
             }
+            if (!readable)
+            {
+                continue;
+            }
+            var painted = numbers[i * numbersPerSlot];
+            var at = painted.transform.localPosition;
+            if (ahead > 0)
+            {
+                painted.transform.localPosition = new Vector3(Math.Clamp(eye.X, -paintedReach, paintedReach), at.Y, at.Z);
+            }
+            // Seen from right over it, a number painted long on the grass is only a big white shape.
+            var t = Math.Clamp((Vector3.Distance(painted.transform.position, eye) - paintedGone) / (paintedWhole - paintedGone), 0f, 1f);
+            painted.Fade(t * t * (3f - 2f * t));
         }
-    }
-
-    private static int CountDigits(int value)
-    {
-        var n = 1;
-        while (value >= 10)
-        {
-            value /= 10;
-            n++;
-        }
-        return n;
-    }
-
-    private static int Pow10(int n)
-    {
-        var p = 1;
-        for (var i = 0; i < n; i++)
-        {
-            p *= 10;
-        }
-        return p;
     }
 }

@@ -95,4 +95,30 @@ public class MeshTests
         Assert.Equal(big.colors[big.triangles[^1]], parts[^1].colors[parts[^1].triangles[^1]]);
         Assert.Same(big, Assert.Single(big.Split()));
     }
+
+    [Fact]
+    public void Smoothing_rounds_a_faceted_ball_and_keeps_a_box_square()
+    {
+        var ball = MeshKit.Sphere(1f, 1, Color.white);
+        var box = MeshKit.Box(Vector3.One, Color.white);
+        var faceted = WorstTurnFromRadial(ball);
+
+        ball.SmoothNormals(50f);
+        box.SmoothNormals(50f);
+
+        Assert.True(faceted > 15f, $"A faceted ball's normals should stray from its radii ({faceted:F1} degrees).");
+        Assert.True(WorstTurnFromRadial(ball) < 2f, $"A smoothed ball's normals should follow its radii ({WorstTurnFromRadial(ball):F1} degrees).");
+        Assert.All(box.normals, n => Assert.Equal(1f, MathF.Max(MathF.Abs(n.X), MathF.Max(MathF.Abs(n.Y), MathF.Abs(n.Z))), 4));
+    }
+
+    private static float WorstTurnFromRadial(Mesh mesh)
+    {
+        var worst = 0f;
+        for (var i = 0; i < mesh.vertexCount; i++)
+        {
+            var cos = Vector3.Dot(Vector3.Normalize(mesh.normals[i]), Vector3.Normalize(mesh.vertices[i]));
+            worst = MathF.Max(worst, MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 180f / MathF.PI);
+        }
+        return worst;
+    }
 }

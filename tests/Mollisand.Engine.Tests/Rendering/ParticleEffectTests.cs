@@ -259,4 +259,25 @@ public class ParticleEffectTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Particles_leave_the_games_random_numbers_alone()
+    {
+        static float NextGameDraw(int particles)
+        {
+            var host = new HeadlessHost(seed: 42);
+            MakeEffect(e =>
+            {
+                e.shape = ParticleShape.Sphere;
+                e.startSpeed = new ParticleRange(1f, 4f);
+                e.startLifetime = new ParticleRange(0.5f, 1f);
+                e.bursts.Add(new ParticleBurst(0f, particles));
+                e.maxParticles = Math.Max(1, particles);
+            });
+            host.RunFrames(5);
+            return Rng.value;
+        }
+
+        Assert.Equal(NextGameDraw(0), NextGameDraw(50));
+    }
 }

@@ -63,18 +63,21 @@ public sealed class CameraAndArrowTests
     }
 
     [Fact]
-    public void AShakeOfPointZeroSixLastsOneSecond()
+    public void AShakeOfPointZeroSixLastsOneSecondStrongAtFirstAndEndsAtRest()
     {
         var scene = new FieldScene().Start();
         var shake = CamShake.cs!;
         shake.Shake(0.06f);
-        scene.host.RunSeconds(0.5f);
-        Assert.NotEqual(shake.myLocalPos, shake.transform.localPosition);
-        Assert.True(Vector3.Distance(shake.myLocalPos, shake.transform.localPosition) <= 0.06f);
+        scene.host.RunFrames(3);
+        var early = Vector3.Distance(shake.myLocalPos, shake.transform.localPosition);
+        Assert.True(early > 0.15f, $"A perfect hit's jolt should be seen: the camera moved {early:F3} m.");
+        scene.host.RunSeconds(0.45f);
+        Assert.InRange(Vector3.Distance(shake.myLocalPos, shake.transform.localPosition), 0.001f, early);
         scene.host.RunFrames(28);
         Assert.True(shake.myTime > 0);
         scene.host.RunFrames(3);
         Assert.True(shake.myTime <= 0);
+        Assert.True(Vector3.Distance(shake.myLocalPos, shake.transform.localPosition) < 0.01f, "The camera should settle where it rests.");
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content.Field;
+using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
 using Mollisand.Game.Field;
 
@@ -27,6 +28,17 @@ public sealed class FieldScene
     {
         this.host = host;
         With(ProgressKeys.TutorialShow, 3);
+    }
+
+    /// <summary>The stadium of <see cref="look"/> and the bowler on its mound, built with the field when set.</summary>
+    public FestivalType? look { get; private set; }
+
+    public Bowler? bowler { get; private set; }
+
+    public FieldScene InStadium(FestivalType stadium = FestivalType.Common)
+    {
+        look = stadium;
+        return this;
     }
 
     public static KeyValueStore Store => KeyValueStore.current;
@@ -95,7 +107,12 @@ public sealed class FieldScene
         game.mPlayerTemplates.Add(new GameManager.PlayerData { id = "001", unlocked = true });
         game.mPlayerBallTemplates.Add(new GameManager.BallData { id = "01", unlocked = true, template = BallPrefab.DefaultMesh });
         game.mPlayerBarTemplates.Add(new GameManager.BarData { id = "01", unlocked = true });
-        field = FieldContent.Build(game, root.transform);
+        if (look is { } stadium)
+        {
+            LooksContent.BuildFestival(stadium).transform.SetParent(root.transform, false);
+            bowler = LooksContent.BuildBowler();
+        }
+        field = FieldContent.Build(game, root.transform, look ?? FestivalType.Common);
         // The perfect hit's word is the main screen's; a bare object stands in for it, shown and hidden as the word would be.
         var banner = new GameObject("WonderfulEffect");
         banner.transform.SetParent(root.transform, false);

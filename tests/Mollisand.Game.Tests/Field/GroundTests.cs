@@ -79,7 +79,8 @@ public sealed class GroundTests
             var slot = marks.slots[i];
             Assert.True(slot.gameObject.activeSelf);
             Assert.Equal(expected[i], slot.position.Z, 1);
-            Assert.Equal(expected[i].ToString(System.Globalization.CultureInfo.InvariantCulture), ShownNumber(marks, i));
+            var distance = expected[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.All(ShownNumbers(marks, i), shown => Assert.Equal(distance, shown));
         }
     }
 
@@ -128,18 +129,22 @@ public sealed class GroundTests
         Assert.Empty(clouds.gameObject.GetComponentsInChildren<Cloud>());
     }
 
-    private static string ShownNumber(DistanceMarkers marks, int slot)
+    /// <summary>What each number of a slot shows, read from its digits in use: the painted one and both boards'.</summary>
+    private static IEnumerable<string> ShownNumbers(DistanceMarkers marks, int slot)
     {
-        var text = "";
-        for (var d = 0; d < marks.digitsPerBoard; d++)
+        for (var n = 0; n < marks.numbersPerSlot; n++)
         {
-            var filter = marks.digitFilters[slot * marks.boardsPerSlot * marks.digitsPerBoard + d];
-            if (filter.gameObject.activeSelf)
+            var number = marks.numbers[slot * marks.numbersPerSlot + n];
+            var text = "";
+            foreach (var digit in number.digits)
             {
-                text += Array.IndexOf(marks.digitMeshes, filter.sharedMesh).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (digit.gameObject.activeSelf)
+                {
+                    text += Array.IndexOf(number.digitMeshes, digit.sharedMesh).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
             }
+            yield return text;
         }
-        return text;
     }
 
     private static List<(string, float)> Tiles(PlaneManager planes)

@@ -203,6 +203,7 @@ public sealed class ScreensScene
         sound.showPanelSound = Clip(nameof(GameSoundType.ShowPanel));
         sound.playerUpgradeSound = Clip(nameof(GameSoundType.PlayerUpgrade));
         sound.buttonClickSound.Add(Clip(nameof(GameSoundType.ButtonClick)));
+        sound.hitBallSound = Clip(nameof(GameSoundType.HitBall));
         return root;
     }
 

@@ -37,15 +37,18 @@ public static class BallPrefab
         mesh.transform.SetParent(root.transform, false);
         ball.ballMesh = mesh.AddComponent<MeshFilter>();
         ball.ballMesh.sharedMesh = Look.Value;
-        mesh.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
+        mesh.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Ball;
         ball.childRotate = mesh.AddComponent<RotateBySelf>();
         ball.commonBatEffect = EffectPrefabs.BatHit;
         ball.perfectBatEffect = EffectPrefabs.PerfectHit;
         ball.perfectBallEffect = Glow(root.transform, "PerfectBallGlow", FieldArt.Gold, FieldArt.Line, 0.35f);
         ball.perfectBallEffectInit = Glow(root.transform, "PerfectBallGlowInit", FieldArt.Line, FieldArt.Gold, 0.6f);
+        // Until the first bounce the perfect ball sheds a stream of gold: its trail.
+        ball.perfectBallEffectInit.rateOverTime = 120;
+        ball.perfectBallEffectInit.maxParticles = 120;
         ball.catchCoinEffect = EffectPrefabs.Child("CatchCoin", root.transform, EffectPrefabs.Burst(20, FieldArt.Gold, FieldArt.GoldDeep, 2, 5, 0.5f, 0.2f), Vector3.Zero);
         ball.catchGoldEffect = EffectPrefabs.Child("CatchGold", root.transform, EffectPrefabs.Burst(24, FieldArt.Cyan, FieldArt.Line, 2, 6, 0.6f, 0.22f), Vector3.Zero);
-        ball.clickOnGroundEffect = EffectPrefabs.Child("GroundTapRing", root.transform, EffectPrefabs.Ring, new Vector3(0, -0.08f, 0));
+        ball.clickOnGroundEffect = EffectPrefabs.GroundTap(root.transform);
         ball.ballTrial = Trail(root.transform);
         return root;
     }
@@ -58,17 +61,19 @@ public static class BallPrefab
         return effect;
     }
 
+    /// <summary>A ribbon as wide as the ball from the hit to the first bounce (it fades out after).</summary>
     private static GameObject Trail(Transform parent)
     {
         var go = new GameObject("Trail");
         go.transform.SetParent(parent, false);
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.6f;
-        trail.startWidth = 0.07f;
+        trail.time = 0.45f;
+        trail.startWidth = FieldTuning.BallRadius * 2;
         trail.endWidth = 0;
-        trail.startColor = FieldArt.Line.WithAlpha(0.8f);
+        trail.startColor = FieldArt.Line.WithAlpha(0.85f);
         trail.endColor = FieldArt.Line.WithAlpha(0);
         go.AddComponent<TrialBall>();
+        go.AddComponent<TrailUntilLanding>();
         go.SetActive(false);
         return go;
     }

@@ -26,8 +26,10 @@ public static class FieldContent
         CameraManager camera,
         ArrowManager arrow);
 
-    public static Built Build(GameManager game, Transform? parent = null)
+    /// <param name="look">The look the stadium wears: the endless field matches it, day or night.</param>
+    public static Built Build(GameManager game, Transform? parent = null, FestivalType look = FestivalType.Common)
     {
+        FieldLook.Wear(look);
         foreach (var prefab in Prefabs)
         {
             Resources.Register(prefab);
@@ -47,6 +49,7 @@ public static class FieldContent
         var walls = RigBuilder.SideWalls(root.transform);
         var backWall = RigBuilder.BackWall(root.transform);
         SkyPrefabs.Backdrop().transform.SetParent(root.transform, false);
+        Shadow(root.transform);
         var camera = RigBuilder.CameraRig(root.transform);
         var arrow = RigBuilder.Arrow(root.transform);
         Effects(game, root.transform, camera.transform);
@@ -130,6 +133,15 @@ public static class FieldContent
         e.bursts.Clear();
         e.endSizeFactor = 2;
         e.maxParticles = 4;
+    }
+
+    private static void Shadow(Transform parent)
+    {
+        var go = new GameObject("BallShadow");
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Shadow;
+        go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Shadow;
+        go.AddComponent<BallShadow>();
     }
 
     private static T Child<T>(Transform parent, string name) where T : Behaviour, new()

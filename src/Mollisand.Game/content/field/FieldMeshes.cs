@@ -9,39 +9,37 @@ public static class FieldMeshes
 {
     private static readonly Lazy<Mesh> ArrowLook = new(BuildArrow);
     private static readonly Lazy<Mesh> HighLineLook = new(BuildHighLine);
+    private static readonly Lazy<Mesh> ShadowLook = new(BuildShadow);
 
     /// <summary>A flat arrow 3 long pointing along +z from its base.</summary>
     public static Mesh Arrow => ArrowLook.Value;
 
+    /// <summary>A round patch of radius 1 lying flat, dark in the middle and fading to nothing at its rim.</summary>
+    public static Mesh Shadow => ShadowLook.Value;
+
     /// <summary>A gold line across the field with a flag on each side.</summary>
     public static Mesh HighLine => HighLineLook.Value;
 
+    /// <summary>The arrow over a dark outline a little larger than itself, the outline first so the gold draws over it.</summary>
     private static Mesh BuildArrow()
     {
         var b = new MeshBuilder();
-        var colour = FieldArt.Gold;
-        b.AddBox(new Vector3(0.28f, 0.03f, 2.1f), colour, Matrix4x4.CreateTranslation(0, 0, 1.05f));
-        var tip = new Vector3(0, 0.015f, 3f);
-        var left = new Vector3(-0.55f, 0.015f, 2.05f);
-        var right = new Vector3(0.55f, 0.015f, 2.05f);
-        b.AddTriangle(left, tip, right, colour);
-        b.AddTriangle(left, right, tip, colour);
+        ArrowShape(b, FieldArt.Outline, 0.09f, 0f);
+        ArrowShape(b, FieldArt.Gold, 0f, 0.004f);
+        ArrowShape(b, FieldArt.GoldLight, 0f, 0.008f, 0.45f);
         return b.Build("arrow");
     }
 
-    public static Mesh HomeGround(float length)
+    /// <summary>A flat arrow along +z, grown by <paramref name="grow"/> all round; <paramref name="core"/> below 1 draws just its middle strip (a highlight).</summary>
+    private static void ArrowShape(MeshBuilder b, Color colour, float grow, float y, float core = 1f)
     {
-        var b = new MeshBuilder();
-        var w = FieldTuning.FieldHalfWidth;
-        b.AddPlane(w * 2, length, FieldArt.GrassLight);
-        b.AddPlane((FieldTuning.GroundHalfWidth + 80 - w) * 2 + w * 2, length, FieldArt.Rough, Matrix4x4.CreateTranslation(0, -0.02f, 0));
-        var plate = -(FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2;
-        b.AddCylinder(3.2f, 0.02f, 20, FieldArt.Dirt, Matrix4x4.CreateTranslation(0, 0.01f, plate));
-        b.AddCylinder(1.6f, 0.02f, 16, FieldArt.Dirt, Matrix4x4.CreateTranslation(0, 0.01f, plate + 14));
-        b.AddBox(new Vector3(0.45f, 0.02f, 0.45f), FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.03f, plate));
-        b.AddPlane(0.5f, length, FieldArt.Line, Matrix4x4.CreateTranslation(-w, 0.02f, 0));
-        b.AddPlane(0.5f, length, FieldArt.Line, Matrix4x4.CreateTranslation(w, 0.02f, 0));
-        return b.Build("home_ground");
+        var shaftHalf = 0.14f * core + grow;
+        var shaftEnd = 2.05f;
+        var up = Vector3.UnitY;
+        b.QuadFacing(new Vector3(-shaftHalf, y, -grow), new Vector3(-shaftHalf, y, shaftEnd), new Vector3(shaftHalf, y, shaftEnd), new Vector3(shaftHalf, y, -grow), colour, up);
+        var headHalf = 0.55f * core + grow * 1.8f;
+        var tip = new Vector3(0, y, 3f + grow * 1.8f);
+        b.TriangleFacing(new Vector3(-headHalf, y, shaftEnd - grow), tip, new Vector3(headHalf, y, shaftEnd - grow), colour, up);
     }
 
     private static Mesh BuildHighLine()
@@ -54,5 +52,36 @@ public static class FieldMeshes
             b.AddBox(new Vector3(2.4f, 1.4f, 0.06f), FieldArt.Gold, Matrix4x4.CreateTranslation(side * 20 + side * 1.2f, 5.2f, 0));
         }
         return b.Build("high_line");
+    }
+
+    private static Mesh BuildShadow()
+    {
+        const int Sides = 20;
+        var b = new MeshBuilder();
+        var middle = Color.white;
+        var soft = Color.white.WithAlpha(0.75f);
+        var rim = Color.white.WithAlpha(0f);
+        for (var i = 0; i < Sides; i++)
+        {
+            var a0 = Around(i, Sides);
+            var a1 = Around(i + 1, Sides);
+            Flat(b, Vector3.Zero, a0 * 0.5f, a1 * 0.5f, middle, soft, soft);
+            Flat(b, a0 * 0.5f, a0, a1, soft, rim, rim);
+            Flat(b, a0 * 0.5f, a1, a1 * 0.5f, soft, rim, soft);
+        }
+        return b.Build("ball_shadow");
+    }
+
+    private static Vector3 Around(int i, int sides) => new(MathF.Cos(MathF.Tau * i / sides), 0, MathF.Sin(MathF.Tau * i / sides));
+
+    /// <summary>A triangle facing up, whichever way round its corners come.</summary>
+    private static void Flat(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color c0, Color c1, Color c2)
+    {
+        if (Mesh.FaceNormal(p0, p1, p2).Y < 0)
+        {
+            (p1, p2) = (p2, p1);
+            (c1, c2) = (c2, c1);
+        }
+        b.AddTriangle(p0, p1, p2, c0, c1, c2);
     }
 }

@@ -38,15 +38,44 @@ public static class PickupPrefabs
         return root;
     }
 
-    /// <summary>A gold coin standing on its edge, with a raised centre and rim so the spin catches the light.</summary>
+    /// <summary>A gold coin standing on its edge: a raised rim round a face with a star struck on each side, so the spin catches the light.</summary>
     private static Mesh BuildCoin()
     {
         var b = new MeshBuilder();
         var upright = Matrix4x4.CreateRotationX(MathF.PI / 2);
-        b.AddCylinder(0.8f, 0.14f, 18, FieldArt.GoldDeep, upright);
-        b.AddCylinder(0.62f, 0.2f, 18, FieldArt.Gold, upright);
-        b.AddBox(new Vector3(0.16f, 0.7f, 0.24f), FieldArt.GoldDeep, Matrix4x4.Identity);
+        b.AddCylinder(0.66f, 0.13f, 24, FieldArt.Gold, upright);
+        b.AddTorus(0.7f, 0.1f, 24, 6, FieldArt.GoldDeep, upright);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Star(b, side * 0.065f, side);
+        }
         return b.Build("coin");
+    }
+
+    /// <summary>A five-pointed star raised a little off the face at <paramref name="z"/>, facing <paramref name="side"/> along z.</summary>
+    private static void Star(MeshBuilder b, float z, int side)
+    {
+        const int Points = 5;
+        const float Raise = 0.035f;
+        var front = new Vector3(0, 0, side);
+        var top = new Vector3(0, 0, z + side * Raise);
+        for (var i = 0; i < Points * 2; i++)
+        {
+            var p0 = StarPoint(i, z + side * Raise);
+            var p1 = StarPoint(i + 1, z + side * Raise);
+            b.TriangleFacing(top, p0, p1, FieldArt.GoldDeep, front);
+            var q0 = p0 with { Z = z };
+            var q1 = p1 with { Z = z };
+            var outward = Vector3.Normalize(new Vector3((p0.X + p1.X) / 2, (p0.Y + p1.Y) / 2, 0));
+            b.QuadFacing(q0, p0, p1, q1, FieldArt.GoldDeep, outward);
+        }
+    }
+
+    private static Vector3 StarPoint(int i, float z)
+    {
+        var angle = MathF.PI / 2 + i * MathF.PI / 5;
+        var radius = i % 2 == 0 ? 0.44f : 0.19f;
+        return new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, z);
     }
 
     /// <summary>A cut gem: a low crown over a deep point, in cyan.</summary>

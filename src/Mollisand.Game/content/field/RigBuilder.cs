@@ -25,16 +25,18 @@ public static class RigBuilder
         rig.transform.position = GameViewPosition;
         rig.transform.LookAt(GameViewLookAt);
         var manager = rig.AddComponent<CameraManager>();
+        rig.AddComponent<CameraFader>();
         manager.gameCameraTrans = Pose(parent, "GameCameraPose", GameViewPosition, GameViewLookAt);
         manager.characterCameraTrans = Pose(parent, "CharacterCameraPose", CharacterViewPosition, CharacterViewLookAt);
         var shake = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         shake.transform.SetParent(rig.transform, false);
         var camera = shake.AddComponent<Camera>();
         camera.fieldOfView = 60;
-        camera.nearClipPlane = 0.1f;
+        camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 4000;
         shake.AddComponent<AudioListener>();
-        shake.AddComponent<CamShake>();
+        // Strong at first and quickly gone, so a perfect hit's jolt is felt and the view settles on the flight.
+        shake.AddComponent<CamShake>().ac = t => 6f * Math.Clamp(t, 0f, 1f) * Math.Clamp(t, 0f, 1f);
         return manager;
     }
 
@@ -89,7 +91,7 @@ public static class RigBuilder
         var look = new GameObject("ArrowMesh");
         look.transform.SetParent(arrow.transform, false);
         look.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.Arrow;
-        look.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Glow;
+        look.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Aim;
         var swing = arrow.AddComponent<TweenRotation>();
         swing.from = new Vector3(0, -FieldTuning.ArrowSwingDegrees, 0);
         swing.to = new Vector3(0, FieldTuning.ArrowSwingDegrees, 0);
@@ -100,20 +102,19 @@ public static class RigBuilder
         return manager;
     }
 
-    /// <summary>The ground from behind the batter to where the first tile begins, with the dirt round the plate.</summary>
+    /// <summary>The ground from behind the batter to where the first tile begins; the stadium lays its own field over the middle.</summary>
     public static GameObject HomeGround(Transform parent)
     {
         var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer(LayerMask.Ground) };
         go.transform.SetParent(parent, false);
-        var length = FieldTuning.HomeGroundEnd - FieldTuning.HomeGroundStart;
+        var length = TileGround.HomeLength;
         go.transform.localPosition = new Vector3(0, 0, (FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2);
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(FieldTuning.GroundHalfWidth * 2, 2, length);
         box.center = new Vector3(0, -1, 0);
         box.material.dynamicFriction = FieldTuning.GroundFriction;
         box.material.staticFriction = FieldTuning.GroundFriction;
-        go.AddComponent<MeshFilter>().sharedMesh = FieldMeshes.HomeGround(length);
-        go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
+        TileDesigns.AddGround(go.transform, TileGround.HomeFor(FieldLook.Current));
         return go;
     }
 }

@@ -4,29 +4,24 @@ using Mollisand.Engine.Rendering;
 
 namespace Mollisand.Game.Content.Field;
 
-/// <summary>The field's props as meshes, each standing on the ground at its origin. Built once and shared.</summary>
+/// <summary>
+/// The field's props, each standing on the ground at its origin: as shared meshes (the obstacles and the merged
+/// woods) and as shapes to add into a bigger mesh (the scenery beside the field). Built once.
+/// </summary>
 public static class Scenery
 {
-    private static readonly Lazy<Mesh> TreeMesh = new(() => Make("tree", AddTree));
-    private static readonly Lazy<Mesh> PineMesh = new(() => Make("pine", AddPine));
-    private static readonly Lazy<Mesh> RockMesh = new(() => Make("rock", AddRock));
-    private static readonly Lazy<Mesh> FenceMesh = new(() => Make("fence", AddFence));
-    private static readonly Lazy<Mesh> HayMesh = new(() => Make("hay", AddHay));
+    private static readonly Lazy<Mesh> TreeMesh = new(() => Make("tree", b => AddTree(b, Matrix4x4.Identity, 0)));
+    private static readonly Lazy<Mesh> PineMesh = new(() => Make("pine", b => AddPine(b, Matrix4x4.Identity)));
+    private static readonly Lazy<Mesh> RockMesh = new(() => Make("rock", b => AddRock(b, Matrix4x4.Identity)));
+    private static readonly Lazy<Mesh> HayMesh = new(() => Make("hay", b => AddHay(b, Matrix4x4.Identity)));
     private static readonly Lazy<Mesh> BarrelMesh = new(() => Make("barrel", AddBarrel));
-    private static readonly Lazy<Mesh> BushMesh = new(() => Make("bush", AddBush));
-    private static readonly Lazy<Mesh> BoardMesh = new(() => Make("board", AddBoard));
-    private static readonly Lazy<Mesh> TyreMesh = new(() => Make("tyre", b => b.AddTorus(1.1f, 0.45f, 10, 6, Color.FromBytes(40, 40, 44), Matrix4x4.CreateTranslation(0, 0.45f, 0))));
+    private static readonly Lazy<Mesh> TyreMesh = new(() => Make("tyre", AddTyre));
 
     public static Mesh Tree => TreeMesh.Value;
     public static Mesh Pine => PineMesh.Value;
     public static Mesh Rock => RockMesh.Value;
-    /// <summary>A fence section 10 long along z.</summary>
-    public static Mesh Fence => FenceMesh.Value;
     public static Mesh Hay => HayMesh.Value;
     public static Mesh Barrel => BarrelMesh.Value;
-    public static Mesh Bush => BushMesh.Value;
-    /// <summary>A sign board on two posts, 8 wide, its face towards −z.</summary>
-    public static Mesh Board => BoardMesh.Value;
     public static Mesh Tyre => TyreMesh.Value;
 
     private static Mesh Make(string name, Action<MeshBuilder> shape)
@@ -36,55 +31,55 @@ public static class Scenery
         return builder.Build(name);
     }
 
-    private static void AddTree(MeshBuilder b)
+    /// <summary>A broadleaf tree about 7 m tall: a tapered trunk under three faceted clumps of leaves; <paramref name="kind"/> turns the clumps.</summary>
+    public static void AddTree(MeshBuilder b, Matrix4x4 at, int kind)
     {
-        b.AddCylinder(0.45f, 3f, 6, FieldArt.Trunk, Matrix4x4.CreateTranslation(0, 1.5f, 0));
-        b.AddSphere(2.6f, 1, FieldArt.Leaves, Matrix4x4.CreateTranslation(0, 4.6f, 0));
-        b.AddSphere(1.7f, 1, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(0.9f, 5.8f, -0.6f));
+        var twist = Matrix4x4.CreateRotationY(kind * 1.3f);
+        b.AddFrustum(0.42f, 0.26f, 3.4f, 6, FieldArt.Trunk, Matrix4x4.CreateTranslation(0, 1.7f, 0) * at);
+        b.AddSphere(2.5f, 0, FieldArt.Leaves, Matrix4x4.CreateScale(1f, 0.85f, 1f) * twist * Matrix4x4.CreateTranslation(0, 4.6f, 0) * at);
+        b.AddSphere(1.8f, 0, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(1.1f, 5.7f, -0.5f) * twist * at);
+        b.AddSphere(1.6f, 0, FieldArt.LeavesDeep, Matrix4x4.CreateTranslation(-1.2f, 4.2f, 0.9f) * twist * at);
     }
 
-    private static void AddPine(MeshBuilder b)
+    /// <summary>A pine about 9 m tall: three stacked cones on a short trunk.</summary>
+    public static void AddPine(MeshBuilder b, Matrix4x4 at)
     {
-        b.AddCylinder(0.35f, 2f, 6, FieldArt.Trunk, Matrix4x4.CreateTranslation(0, 1f, 0));
-        b.AddCone(2.4f, 4f, 7, FieldArt.Leaves, Matrix4x4.CreateTranslation(0, 3.6f, 0));
-        b.AddCone(1.8f, 3.4f, 7, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(0, 5.6f, 0));
+        b.AddFrustum(0.36f, 0.24f, 2f, 6, FieldArt.Trunk, Matrix4x4.CreateTranslation(0, 1f, 0) * at);
+        b.AddCone(2.6f, 3.6f, 7, FieldArt.LeavesDeep, Matrix4x4.CreateTranslation(0, 3.4f, 0) * at);
+        b.AddCone(2.1f, 3.2f, 7, FieldArt.Leaves, Matrix4x4.CreateTranslation(0, 5.2f, 0) * at);
+        b.AddCone(1.4f, 2.8f, 7, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(0, 7f, 0) * at);
     }
 
-    private static void AddRock(MeshBuilder b)
+    public static void AddBush(MeshBuilder b, Matrix4x4 at)
     {
-        b.AddSphere(1.6f, 0, FieldArt.Stone, Matrix4x4.CreateScale(1.3f, 0.75f, 1f) * Matrix4x4.CreateTranslation(0, 0.7f, 0));
-        b.AddSphere(0.9f, 0, FieldArt.StoneDark, Matrix4x4.CreateTranslation(1.4f, 0.45f, 0.5f));
+        b.AddSphere(1.2f, 0, FieldArt.Leaves, Matrix4x4.CreateScale(1.4f, 0.75f, 1.2f) * Matrix4x4.CreateTranslation(0, 0.6f, 0) * at);
+        b.AddSphere(0.8f, 0, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(0.7f, 0.95f, 0.2f) * at);
     }
 
-    private static void AddFence(MeshBuilder b)
+    public static void AddRock(MeshBuilder b, Matrix4x4 at)
     {
-        for (var i = 0; i < 3; i++)
-        {
-            b.AddBox(new Vector3(0.25f, 1.4f, 0.25f), FieldArt.Wood, Matrix4x4.CreateTranslation(0, 0.7f, -5 + i * 5));
-        }
-        b.AddBox(new Vector3(0.12f, 0.22f, 10f), FieldArt.Line, Matrix4x4.CreateTranslation(0, 1.1f, 0));
-        b.AddBox(new Vector3(0.12f, 0.22f, 10f), FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.55f, 0));
+        b.AddSphere(1.6f, 0, FieldArt.Stone, Matrix4x4.CreateScale(1.3f, 0.75f, 1f) * Matrix4x4.CreateTranslation(0, 0.7f, 0) * at);
+        b.AddSphere(0.9f, 0, FieldArt.StoneDark, Matrix4x4.CreateTranslation(1.4f, 0.45f, 0.5f) * at);
     }
 
-    private static void AddHay(MeshBuilder b) =>
-        b.AddCylinder(1f, 1.6f, 10, FieldArt.Hay, Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1f, 0));
+    /// <summary>A round bale lying on its side, its ends a lighter straw.</summary>
+    public static void AddHay(MeshBuilder b, Matrix4x4 at)
+    {
+        var lying = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        b.AddCylinder(1f, 1.6f, 12, FieldArt.Hay, lying * Matrix4x4.CreateTranslation(0, 1f, 0) * at);
+        b.AddCylinder(0.7f, 1.64f, 12, FieldArt.HayLight, lying * Matrix4x4.CreateTranslation(0, 1f, 0) * at);
+    }
 
     private static void AddBarrel(MeshBuilder b)
     {
-        b.AddCylinder(0.6f, 1.3f, 10, FieldArt.Red, Matrix4x4.CreateTranslation(0, 0.65f, 0));
-        b.AddCylinder(0.63f, 0.12f, 10, FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.9f, 0));
+        b.AddCylinder(0.6f, 1.3f, 12, FieldArt.Red, Matrix4x4.CreateTranslation(0, 0.65f, 0));
+        b.AddCylinder(0.63f, 0.12f, 12, FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.35f, 0));
+        b.AddCylinder(0.63f, 0.12f, 12, FieldArt.Line, Matrix4x4.CreateTranslation(0, 0.95f, 0));
     }
 
-    private static void AddBush(MeshBuilder b)
+    private static void AddTyre(MeshBuilder b)
     {
-        b.AddSphere(1.1f, 1, FieldArt.Leaves, Matrix4x4.CreateScale(1.4f, 0.8f, 1.2f) * Matrix4x4.CreateTranslation(0, 0.6f, 0));
-        b.AddSphere(0.7f, 0, FieldArt.LeavesLight, Matrix4x4.CreateTranslation(0.8f, 0.9f, 0.2f));
-    }
-
-    private static void AddBoard(MeshBuilder b)
-    {
-        b.AddBox(new Vector3(0.3f, 2.4f, 0.3f), FieldArt.Wood, Matrix4x4.CreateTranslation(-3.4f, 1.2f, 0.1f));
-        b.AddBox(new Vector3(0.3f, 2.4f, 0.3f), FieldArt.Wood, Matrix4x4.CreateTranslation(3.4f, 1.2f, 0.1f));
-        b.AddBox(new Vector3(8f, 3f, 0.2f), FieldArt.SignBoard, Matrix4x4.CreateTranslation(0, 3.6f, 0));
+        b.AddTorus(1.1f, 0.45f, 12, 6, FieldArt.Rubber, Matrix4x4.CreateTranslation(0, 0.45f, 0));
+        b.AddCylinder(0.7f, 0.2f, 12, FieldArt.StoneDark, Matrix4x4.CreateTranslation(0, 0.3f, 0));
     }
 }

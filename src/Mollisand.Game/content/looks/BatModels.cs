@@ -15,7 +15,7 @@ public static class BatModels
     public const int Count = 52;
     private const int GiftIndex = Count - 1;
     private const int CandyIndex = Count - 2;
-    private const int Sides = 10;
+    private const int Sides = 16;
 
     private static readonly BatFinish[] Finishes =
     [
@@ -55,7 +55,10 @@ public static class BatModels
         {
             Gems(b, profile);
         }
-        return b.Build($"bar{index + 1:D2}");
+        var mesh = b.Build($"bar{index + 1:D2}");
+        // Round along the wood, crisp at the knob, the bands and the end.
+        mesh.SmoothNormals(40f);
+        return mesh;
     }
 
     /// <summary>The bat template the batter holds: the bat's mesh, neon paints glowing a little.</summary>
@@ -87,7 +90,7 @@ public static class BatModels
     private static void Lathe(MeshBuilder b, BatFinish f, BatProfile p, bool striped)
     {
         var knobY = -0.1f;
-        Section(b, knobY - 0.012f, knobY + 0.012f, p.handle * 1.9f, p.handle * 1.7f, f.knob);
+        b.AddSphere(p.handle * 1.9f, 2, f.knob, Matrix4x4.CreateScale(1f, 0.4f, 1f) * Matrix4x4.CreateTranslation(0f, knobY, 0f));
         Section(b, knobY + 0.012f, 0.17f, p.handle * 1.08f, p.handle * 1.08f, f.grip);
         Section(b, 0.17f, p.taperStart, p.handle, p.handle * 1.1f, f.body);
         var steps = 4;
@@ -108,10 +111,15 @@ public static class BatModels
             Section(b, p.taperEnd, tipStart, p.barrel, p.barrel, f.body);
             Section(b, tipStart, barrelEnd, p.barrel, p.barrel, f.tip);
         }
-        Section(b, barrelEnd, p.length, p.barrel, p.barrel * (p.cupped ? 0.9f : 0.6f), f.tip);
         if (p.cupped)
         {
+            Section(b, barrelEnd, p.length, p.barrel, p.barrel * 0.9f, f.tip);
             Section(b, p.length - 0.004f, p.length + 0.001f, p.barrel * 0.75f, p.barrel * 0.75f, BatterRig.Darker(f.tip, 0.6f));
+        }
+        else
+        {
+            // A domed end, as a turned bat has.
+            b.AddSphere(p.barrel, 2, f.tip, Matrix4x4.CreateScale(1f, (p.length - barrelEnd) / p.barrel * 1.4f, 1f) * Matrix4x4.CreateTranslation(0f, barrelEnd, 0f));
         }
         foreach (var y in p.bands)
         {

@@ -35,22 +35,22 @@ internal static class BatterAnimations
     /// <summary>States for the batter at the plate, holding a bat.</summary>
     public static void AddBatting(Animator animator, BatterRig rig)
     {
-        Add(animator, rig, "idle", 2.6f, true, [0f, 0.5f, 1f], [Stance, StanceBreath, Stance]);
-        var swing = Add(animator, rig, "Bat", SwingLength, false,
+        AddState(animator, rig, "idle", 2.6f, true, [0f, 0.5f, 1f], [Stance, StanceBreath, Stance]);
+        var swing = AddState(animator, rig, "Bat", SwingLength, false,
             [0f, 0.12f / SwingLength, 0.28f / SwingLength, ContactTime / SwingLength, 0.48f / SwingLength, 1f],
             [Stance, Load, Mid, Contact, Follow, Finish]);
         swing.exitFade = 0.35f;
-        Add(animator, rig, "TurnBack", 1.8f, false, [0f, 0.3f, 0.7f, 1f], [Stance, LookBack, LookBack, Stance]);
-        Add(animator, rig, "Bow", 1.4f, false, [0f, 0.35f, 0.65f, 1f], [Stance, BatBow, BatBow, Stance]);
+        AddState(animator, rig, "TurnBack", 1.8f, false, [0f, 0.3f, 0.7f, 1f], [Stance, LookBack, LookBack, Stance]);
+        AddState(animator, rig, "Bow", 1.4f, false, [0f, 0.35f, 0.65f, 1f], [Stance, BatBow, BatBow, Stance]);
         AddTriggers(animator);
     }
 
     /// <summary>States for a character on the collection screen: standing easy, looking round, bowing.</summary>
     public static void AddStanding(Animator animator, BatterRig rig)
     {
-        Add(animator, rig, "idle", 2.8f, true, [0f, 0.5f, 1f], [Relaxed, RelaxedBreath, Relaxed]);
-        Add(animator, rig, "TurnBack", 1.8f, false, [0f, 0.3f, 0.7f, 1f], [Relaxed, LookAround, LookAround, Relaxed]);
-        Add(animator, rig, "Bow", 1.4f, false, [0f, 0.35f, 0.65f, 1f], [Relaxed, Bow, Bow, Relaxed]);
+        AddState(animator, rig, "idle", 2.8f, true, [0f, 0.5f, 1f], [Relaxed, RelaxedBreath, Relaxed]);
+        AddState(animator, rig, "TurnBack", 1.8f, false, [0f, 0.3f, 0.7f, 1f], [Relaxed, LookAround, LookAround, Relaxed]);
+        AddState(animator, rig, "Bow", 1.4f, false, [0f, 0.35f, 0.65f, 1f], [Relaxed, Bow, Bow, Relaxed]);
         AddTriggers(animator);
     }
 
@@ -61,7 +61,8 @@ internal static class BatterAnimations
         animator.AddTrigger("Bow", "Bow", 0.15f);
     }
 
-    private static AnimationState Add(Animator animator, BatterRig rig, string name, float length, bool loop, float[] times, BatterPose[] poses)
+    /// <summary>A state of the figure made from key poses at <paramref name="times"/> (shares of its length).</summary>
+    public static AnimationState AddState(Animator animator, BatterRig rig, string name, float length, bool loop, float[] times, BatterPose[] poses)
     {
         var state = animator.AddState(name, length, loop);
         var solved = new Quaternion[poses.Length][];

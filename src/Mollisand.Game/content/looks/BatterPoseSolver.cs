@@ -13,15 +13,16 @@ internal static class BatterPoseSolver
     public static Quaternion[] Solve(BatterRig rig, BatterPose pose, out Vector3 hips)
     {
         var rotations = new Quaternion[rig.bones.Length];
-        // Straight legs spread apart reach less far down, so the hips come down to keep the feet on the ground.
-        hips = new Vector3(0f, rig.hipHeight - rig.legLength * (1f - MathF.Cos(pose.spread)) - pose.drop, 0f);
+        // Straight legs spread or striding apart reach less far down, so the hips come down to keep the feet on the ground.
+        var reachLost = rig.legLength * (1f - MathF.Cos(pose.spread) * MathF.Cos(pose.stride));
+        hips = new Vector3(0f, rig.hipHeight - reachLost - pose.drop, 0f);
         var hipsWorld = Yaw(pose.hipsYaw);
         var torsoWorld = Yaw(pose.torsoYaw) * Pitch(pose.torsoPitch);
         rotations[(int)BatterBone.Hips] = hipsWorld;
         rotations[(int)BatterBone.Torso] = Quaternion.Inverse(hipsWorld) * torsoWorld;
         rotations[(int)BatterBone.Head] = Yaw(pose.headYaw) * Pitch(pose.headPitch);
-        rotations[(int)BatterBone.LegR] = Quaternion.Inverse(hipsWorld) * Roll(pose.spread);
-        rotations[(int)BatterBone.LegL] = Quaternion.Inverse(hipsWorld) * Roll(-pose.spread);
+        rotations[(int)BatterBone.LegR] = Quaternion.Inverse(hipsWorld) * Roll(pose.spread) * Pitch(pose.stride);
+        rotations[(int)BatterBone.LegL] = Quaternion.Inverse(hipsWorld) * Roll(-pose.spread) * Pitch(-pose.stride);
         var torsoAt = hips + Vector3.Transform(rig.torsoOffset, hipsWorld);
         if (pose.rightHand is { } handAt)
         {
@@ -30,8 +31,8 @@ internal static class BatterPoseSolver
             var bat = Vector3.Normalize(pose.batAim - wrist);
             Arm(rig, rotations, BatterBone.UpperArmR, torsoWorld, shoulderR, wrist, bat, new Vector3(0.6f, -1f, -0.2f));
             var shoulderL = torsoAt + Vector3.Transform(rig.shoulderL, torsoWorld);
-            var gripL = Reach(shoulderL, wrist - bat * GripGap, rig.upperArm + rig.forearm);
-            Arm(rig, rotations, BatterBone.UpperArmL, torsoWorld, shoulderL, gripL, bat, new Vector3(-0.6f, -1f, -0.2f));
+            var gripL = Reach(shoulderL, pose.leftHand is { } glove ? glove * rig.scale : wrist - bat * GripGap, rig.upperArm + rig.forearm);
+            Arm(rig, rotations, BatterBone.UpperArmL, torsoWorld, shoulderL, gripL, pose.leftHand == null ? bat : Vector3.Normalize(gripL - shoulderL), new Vector3(-0.6f, -1f, -0.2f));
         }
         else
         {

@@ -12,7 +12,7 @@ namespace Mollisand.Game.Content.Looks;
 /// </summary>
 internal sealed class BatterRig
 {
-    private const int Round = 8;
+    private const int Round = 14;
 
     public readonly Transform[] bones = new Transform[11];
     public readonly Transform barAnchor;
@@ -71,14 +71,25 @@ internal sealed class BatterRig
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
+    /// <summary>Edges gentler than this are shaded round; sharper ones (a cap's brim, a sole) stay crisp.</summary>
+    private const float Crease = 55f;
+
+    private static Mesh Smooth(MeshBuilder b, string name)
+    {
+        var mesh = b.Build(name);
+        mesh.SmoothNormals(Crease);
+        return mesh;
+    }
+
     private static Mesh Pelvis(CharacterLook look)
     {
         var s = look.height;
         var w = look.width;
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0.32f * s * w, 0.18f * s, 0.21f * s), look.pants, At(0f, 0f, 0f));
-        b.AddBox(new Vector3(0.33f * s * w, 0.04f * s, 0.22f * s), Darker(look.pants, 0.45f), At(0f, 0.08f * s, 0f));
-        return b.Build($"pelvis{look.id}");
+        var across = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        b.AddCapsule(0.105f * s, 0.34f * s * w, Round, look.pants, across * Matrix4x4.CreateScale(1f, 1f, 0.95f));
+        b.AddFrustum(0.175f * s * w, 0.175f * s * w, 0.045f * s, Round, Darker(look.pants, 0.45f), Matrix4x4.CreateScale(1f, 1f, 0.62f) * At(0f, 0.075f * s, 0f));
+        return Smooth(b, $"pelvis{look.id}");
     }
 
     private static Mesh Chest(CharacterLook look)
@@ -86,32 +97,38 @@ internal sealed class BatterRig
         var s = look.height;
         var w = look.width;
         var b = new MeshBuilder();
-        b.AddFrustum(0.15f * s * w, 0.19f * s * w, 0.42f * s, Round, look.shirt, Matrix4x4.CreateScale(1f, 1f, 0.7f) * At(0f, 0.22f * s, 0f));
-        b.AddBox(new Vector3(0.05f * s, 0.36f * s, 0.02f * s), look.accent, At(0f, 0.22f * s, 0.125f * s));
-        b.AddBox(new Vector3(0.4f * s * w, 0.05f * s, 0.05f * s), look.accent, At(0f, 0.42f * s, 0.0f));
-        b.AddCylinder(0.05f * s, 0.08f * s, 6, look.skin, At(0f, 0.46f * s, 0f));
+        b.AddFrustum(0.15f * s * w, 0.19f * s * w, 0.4f * s, Round, look.shirt, Matrix4x4.CreateScale(1f, 1f, 0.7f) * At(0f, 0.21f * s, 0f));
+        b.AddSphere(0.19f * s * w, 2, look.shirt, Matrix4x4.CreateScale(1f, 0.32f, 0.7f) * At(0f, 0.41f * s, 0f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.AddSphere(0.06f * s, 2, look.shirt, At(side * 0.178f * s * w, 0.395f * s, 0f));
+        }
+        b.AddCapsule(0.018f * s, 0.34f * s, 6, look.accent, At(0f, 0.22f * s, 0.128f * s));
+        b.AddTorus(0.058f * s, 0.014f * s, Round, 5, look.accent, At(0f, 0.46f * s, 0f));
+        b.AddCylinder(0.048f * s, 0.1f * s, Round, look.skin, At(0f, 0.48f * s, 0f));
         if (look.belly)
         {
-            b.AddSphere(0.15f * s * w, 1, look.shirt, Matrix4x4.CreateScale(1f, 0.9f, 0.8f) * At(0f, 0.12f * s, 0.05f * s));
+            b.AddSphere(0.15f * s * w, 2, look.shirt, Matrix4x4.CreateScale(1f, 0.9f, 0.8f) * At(0f, 0.12f * s, 0.05f * s));
         }
-        return b.Build($"chest{look.id}");
+        return Smooth(b, $"chest{look.id}");
     }
 
     private static Mesh Limb(CharacterLook look, float length, float radius, Color top, Color bottom)
     {
         var s = look.height;
         var b = new MeshBuilder();
-        b.AddCapsule(radius * s, length * 0.55f + radius * s, 6, top, At(0f, -length * 0.25f, 0f));
-        b.AddCapsule(radius * s * 0.92f, length * 0.55f + radius * s, 6, bottom, At(0f, -length * 0.72f, 0f));
-        return b.Build($"limb{look.id}");
+        b.AddCapsule(radius * s, length * 0.55f + radius * s, Round, top, At(0f, -length * 0.25f, 0f));
+        b.AddCapsule(radius * s * 0.92f, length * 0.55f + radius * s, Round, bottom, At(0f, -length * 0.72f, 0f));
+        return Smooth(b, $"limb{look.id}");
     }
 
     private static Mesh Hand(CharacterLook look)
     {
         var s = look.height;
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0.075f * s, 0.09f * s, 0.07f * s), look.gloves, At(0f, 0f, 0f));
-        return b.Build($"hand{look.id}");
+        b.AddSphere(0.046f * s, 2, look.gloves, Matrix4x4.CreateScale(1f, 1.2f, 0.85f));
+        b.AddSphere(0.02f * s, 1, look.gloves, At(0.035f * s, 0.01f * s, 0.02f * s));
+        return Smooth(b, $"hand{look.id}");
     }
 
     private static Mesh Leg(CharacterLook look)
@@ -119,11 +136,12 @@ internal sealed class BatterRig
         var s = look.height;
         var length = 0.8f * s;
         var b = new MeshBuilder();
-        b.AddCapsule(0.075f * s, length * 0.55f, 6, look.pants, At(0f, -length * 0.27f, 0f));
-        b.AddCapsule(0.062f * s, length * 0.55f, 6, look.pants, At(0f, -length * 0.68f, 0f));
-        b.AddBox(new Vector3(0.06f * s, 0.08f * s, 0.11f * s), look.accent, At(0f, -length * 0.82f, 0.05f * s));
-        b.AddBox(new Vector3(0.11f * s, 0.08f * s, 0.24f * s), look.shoes, At(0f, -length - 0.02f * s, 0.05f * s));
-        return b.Build($"leg{look.id}");
+        b.AddCapsule(0.078f * s, length * 0.55f, Round, look.pants, At(0f, -length * 0.27f, 0f));
+        b.AddCapsule(0.064f * s, length * 0.55f, Round, look.pants, At(0f, -length * 0.66f, 0f));
+        b.AddFrustum(0.058f * s, 0.054f * s, 0.09f * s, Round, look.accent, At(0f, -length * 0.86f, 0f));
+        b.AddSphere(0.07f * s, 2, look.shoes, Matrix4x4.CreateScale(0.85f, 0.62f, 1.75f) * At(0f, -length - 0.005f * s, 0.05f * s));
+        b.AddBox(new Vector3(0.1f * s, 0.02f * s, 0.24f * s), Darker(look.shoes, 0.5f), At(0f, -length - 0.035f * s, 0.05f * s));
+        return Smooth(b, $"leg{look.id}");
     }
 
     private static Mesh HeadMesh(CharacterLook look)
@@ -131,15 +149,18 @@ internal sealed class BatterRig
         var s = look.height;
         var b = new MeshBuilder();
         var r = 0.13f * s;
-        b.AddSphere(r, 1, look.skin, At(0f, r, 0f));
-        b.AddBox(new Vector3(0.025f * s, 0.035f * s, 0.02f * s), Hex("1B1B1B"), At(0.045f * s, r * 1.1f, r * 0.92f));
-        b.AddBox(new Vector3(0.025f * s, 0.035f * s, 0.02f * s), Hex("1B1B1B"), At(-0.045f * s, r * 1.1f, r * 0.92f));
-        b.AddBox(new Vector3(0.03f * s, 0.04f * s, 0.04f * s), Darker(look.skin, 0.9f), At(0f, r * 0.85f, r));
-        b.AddBox(new Vector3(0.06f * s, 0.012f * s, 0.01f * s), Hex("8A3B2E"), At(0f, r * 0.5f, r * 0.93f));
-        b.AddSphere(0.03f * s, 0, look.skin, At(r, r, 0f));
-        b.AddSphere(0.03f * s, 0, look.skin, At(-r, r, 0f));
+        b.AddSphere(r, 2, look.skin, Matrix4x4.CreateScale(0.96f, 1.04f, 1f) * At(0f, r, 0f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.AddSphere(0.019f * s, 1, Hex("1B1B1B"), Matrix4x4.CreateScale(1f, 1.3f, 0.6f) * At(side * 0.045f * s, r * 1.1f, r * 0.93f));
+            b.AddSphere(0.007f * s, 0, Color.white, At(side * 0.045f * s + 0.005f * s, r * 1.16f, r * 0.99f));
+            b.AddBox(new Vector3(0.04f * s, 0.008f * s, 0.012f * s), look.hair, Matrix4x4.CreateRotationZ(side * -0.15f) * At(side * 0.047f * s, r * 1.36f, r * 0.9f));
+            b.AddSphere(0.03f * s, 1, look.skin, Matrix4x4.CreateScale(0.55f, 1f, 0.8f) * At(side * r * 0.98f, r, 0f));
+        }
+        b.AddSphere(0.024f * s, 1, Darker(look.skin, 0.92f), Matrix4x4.CreateScale(1f, 1f, 1.1f) * At(0f, r * 0.86f, r * 0.98f));
+        b.AddCapsule(0.008f * s, 0.05f * s, 6, Hex("8A3B2E"), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(0f, r * 0.55f, r * 0.92f));
         HeadwearKit.Add(b, look, r);
-        return b.Build($"head{look.id}");
+        return Smooth(b, $"head{look.id}");
     }
 
     public static Color Darker(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);

@@ -14,12 +14,12 @@ internal static class HeadwearKit
         {
             case Headwear.Cap:
                 Hair(b, look.hair, r, 0.98f);
-                b.AddSphere(r * 1.06f, 1, c, Matrix4x4.CreateScale(1f, 0.62f, 1f) * At(0f, r * 1.32f, -r * 0.04f));
+                b.AddSphere(r * 1.06f, 2, c, Matrix4x4.CreateScale(1f, 0.62f, 1f) * At(0f, r * 1.32f, -r * 0.04f));
                 b.AddBox(new Vector3(r * 1.3f, r * 0.08f, r * 0.9f), c, At(0f, r * 1.3f, r * 1.2f));
                 b.AddBox(new Vector3(r * 0.5f, r * 0.3f, r * 0.05f), Color.white, At(0f, r * 1.62f, r * 0.86f));
                 break;
             case Headwear.Helmet:
-                b.AddSphere(r * 1.14f, 1, c, Matrix4x4.CreateScale(1f, 0.9f, 1.05f) * At(0f, r * 1.18f, -r * 0.05f));
+                b.AddSphere(r * 1.14f, 2, c, Matrix4x4.CreateScale(1f, 0.9f, 1.05f) * At(0f, r * 1.18f, -r * 0.05f));
                 b.AddBox(new Vector3(r * 1.6f, r * 0.1f, r * 0.7f), BatterRig.Darker(c, 0.7f), At(0f, r * 1.42f, r * 1.05f));
                 b.AddCylinder(r * 0.42f, r * 0.2f, 8, BatterRig.Darker(c, 0.8f), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(-r * 1.05f, r * 0.95f, 0f));
                 break;
@@ -32,7 +32,7 @@ internal static class HeadwearKit
                 b.AddTorus(r * 0.2f, r * 0.07f, 8, 4, Hex("E63946"), Matrix4x4.CreateRotationX(1.2f) * At(0f, r * 1.35f, -r * 1.0f));
                 break;
             case Headwear.Afro:
-                b.AddSphere(r * 1.3f, 1, look.hair, At(0f, r * 1.7f, -r * 0.45f));
+                b.AddSphere(r * 1.3f, 2, look.hair, At(0f, r * 1.7f, -r * 0.45f));
                 break;
             case Headwear.Bandana:
                 Hair(b, look.hair, r, 1.02f);
@@ -40,7 +40,7 @@ internal static class HeadwearKit
                 b.AddBox(new Vector3(r * 0.3f, r * 0.5f, r * 0.12f), c, Matrix4x4.CreateRotationX(0.4f) * At(0f, r * 1.05f, -r * 1.1f));
                 break;
             case Headwear.Beanie:
-                b.AddSphere(r * 1.08f, 1, c, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.35f, 0f));
+                b.AddSphere(r * 1.08f, 2, c, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.35f, 0f));
                 b.AddCylinder(r * 1.1f, r * 0.25f, 10, BatterRig.Darker(c, 0.8f), At(0f, r * 1.2f, 0f));
                 b.AddSphere(r * 0.28f, 0, Color.white, At(0f, r * 2.2f, 0f));
                 break;
@@ -55,7 +55,7 @@ internal static class HeadwearKit
     }
 
     private static void Hair(MeshBuilder b, Color hair, float r, float size) =>
-        b.AddSphere(r * size, 1, hair, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.25f, -r * 0.2f));
+        b.AddSphere(r * size, 2, hair, Matrix4x4.CreateScale(1f, 0.8f, 1f) * At(0f, r * 1.25f, -r * 0.2f));
 
     private static void Crown(MeshBuilder b, Color gold, float r)
     {

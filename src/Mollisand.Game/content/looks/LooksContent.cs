@@ -1,5 +1,6 @@
 using Mollisand.Engine.Scenes;
 using Mollisand.Game.Core;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Content.Looks;
 
@@ -14,6 +15,9 @@ public static class LooksContent
         new Prefab("FestivalManager", () => Festival(look)).Instantiate<FestivalManager>();
 
     public static LooksItems BuildItems() => new();
+
+    /// <summary>The bowler on the mound, in both looks.</summary>
+    public static Bowler BuildBowler() => new Prefab("Bowler", () => BowlerModel.Build().gameObject).Instantiate<Bowler>();
 
     private static GameObject Festival(FestivalType look)
     {

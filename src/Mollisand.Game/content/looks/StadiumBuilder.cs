@@ -2,6 +2,7 @@ using System.Numerics;
 using Mollisand.Engine.Art;
 using Mollisand.Engine.Rendering;
 using Mollisand.Engine.Scenes;
+using Mollisand.Game.Field;
 
 namespace Mollisand.Game.Content.Looks;
 
@@ -20,6 +21,9 @@ internal static class StadiumBuilder
 
     /// <summary>The top of the dirt round the plate, where the batter's feet stand.</summary>
     public const float PlateDirtTop = FieldLift + 0.01f;
+
+    /// <summary>The top of the bowler's mound.</summary>
+    public const float MoundTop = FieldLift + 0.1f;
     public const float StandFront = 10.5f;
     public const int Rows = 9;
     public const int Sections = 5;
@@ -40,27 +44,40 @@ internal static class StadiumBuilder
         var plain = new Material($"{palette.name}Stadium") { emission = palette.standGlow };
         // The home field is drawn a little above the ground's own surface so the two never fight for the same pixels.
         Add(root, "field", HomeField(palette), new Material($"{palette.name}Field")).transform.localPosition = new Vector3(0f, FieldLift, 0f);
+        var fans = new Dictionary<(int side, int section), Transform>();
         for (var side = -1; side <= 1; side += 2)
         {
             for (var s = 0; s < Sections; s++)
             {
-                Add(root, $"stand{(side < 0 ? "L" : "R")}{s}", StandSection(palette, side, s), plain);
+                var stand = Add(root, $"stand{(side < 0 ? "L" : "R")}{s}", StandSection(palette, side, s), plain);
+                var holder = new GameObject("fans");
+                holder.transform.SetParent(stand.transform, worldPositionStays: false);
+                FadeNearCamera(stand).face = holder;
+                fans[(side, s)] = holder.transform;
             }
         }
-        Add(root, "scoreboard", Scoreboard(palette), plain);
+        FadeNearCamera(Add(root, "scoreboard", Scoreboard(palette), plain));
         var lamp = new Material($"{palette.name}Lamp") { unlit = palette.lit };
         var beam = new Material($"{palette.name}Beam") { unlit = true, doubleSided = true, color = new Color(1f, 0.97f, 0.85f, 0.07f) };
         foreach (var tower in Towers)
         {
-            Add(root, "tower", Tower(palette, tower), plain);
-            Add(root, "lamps", Lamps(palette, tower), lamp);
+            FadeNearCamera(Add(root, "tower", Tower(palette, tower), plain));
+            FadeNearCamera(Add(root, "lamps", Lamps(palette, tower), lamp));
             if (palette.lit)
             {
                 Add(root, "beam", Beam(tower), beam);
             }
         }
-        AddViewers(root, viewer);
+        AddViewers(fans, viewer);
         return root;
+    }
+
+    /// <summary>A side hit can carry the chase view over the stands: they fade as it comes near, not fill the screen.</summary>
+    private static CameraFade FadeNearCamera(GameObject part)
+    {
+        var fade = part.AddComponent<CameraFade>();
+        fade.board = part.GetComponent<MeshRenderer>();
+        return fade;
     }
 
     private static GameObject Add(GameObject root, string name, Mesh mesh, Material material)
@@ -225,12 +242,14 @@ internal static class StadiumBuilder
         return Matrix4x4.CreateFromQuaternion(BatterPoseSolver.FromTo(-Vector3.UnitZ, -toField));
     }
 
-    private static void AddViewers(GameObject root, Prefab viewer)
+    /// <summary>The animated spectators, each under the stand section it sits in, so they fade with it.</summary>
+    private static void AddViewers(Dictionary<(int side, int section), Transform> sections, Prefab viewer)
     {
         foreach (var (side, row, z) in ViewerSeats)
         {
             var x = StandFront + row * RowDepth + RowDepth * 0.5f + 0.1f;
-            var fan = viewer.Instantiate(root.transform);
+            var section = Math.Clamp((int)((z - StandStart) / SectionLength), 0, Sections - 1);
+            var fan = viewer.Instantiate(sections[(side, section)]);
             fan.transform.localPosition = new Vector3(side * x, 1.2f + row * RowRise, z);
             fan.transform.localRotation = BatterPoseSolver.Yaw(side * -MathF.PI / 2f);
         }

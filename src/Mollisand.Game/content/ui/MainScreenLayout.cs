@@ -94,6 +94,7 @@ internal static class MainScreenLayout
         panel.scoreTag = live;
 
         panel.scoreLabel = UiKit.DisplayLabel(game, "scoreLabel", "0m", new Vector2(0f, 405f), Theme.HugeSize, Theme.Paper, 2);
+        GroundTapLayout.Build(game);
     }
 
     private static void BuildEndScoreTag(Transform game, GamePanel panel)

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Mollisand.Engine.Hosting;
+using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
+
+namespace Mollisand.Game.Field;
+
+/// <summary>
+/// Something standing in the chase view's way (a distance board, a stand, a floodlight tower) that fades out as the
+/// camera comes close, so the view never flies into it. The camera rig's <see cref="CameraFader"/> sets the fades
+/// once the rig has moved, so each fade is that of the frame being drawn.
+/// </summary>
+public sealed class CameraFade : Behaviour
+{
+    private static readonly WorldLocal<List<CameraFade>?> Enabled = new(null);
+
+    /// <summary>Nearer than this to the camera, the thing is see-through; at 40 % of it, gone.</summary>
+    public float fadeDistance = 6f;
+
+    public MeshRenderer? board;
+
+    /// <summary>What is written on it or sits on it, hidden while it is faded.</summary>
+    public GameObject? face;
+
+    private Material? own;
+    private float? reach;
+
+    /// <summary>How much of it shows: 1 whole, 0 not at all.</summary>
+    public float alpha { get; private set; } = 1f;
+
+    /// <summary>Every fade on an active object.</summary>
+    public static IReadOnlyList<CameraFade> active => Enabled.value ??= [];
+
+    /// <summary>Fades for a camera at <paramref name="eye"/>.</summary>
+    public void Follow(Vector3 eye)
+    {
+        if (board == null)
+        {
+            return;
+        }
+        // Most things are far from the camera most of the time: a ball round their box answers them cheaply.
+        var mesh = board.drawnMesh;
+        if (mesh != null)
+        {
+            reach ??= board.worldBounds.size.Length() / 2f + fadeDistance;
+            var middle = Vector3.Transform(mesh.bounds.center, board.transform.localToWorldMatrix);
+            if (Vector3.DistanceSquared(middle, eye) > reach.Value * reach.Value)
+            {
+                Apply(1f);
+                return;
+            }
+        }
+        Apply(ShownAt(board.worldBounds.DistanceTo(eye)));
+    }
+
+    protected override void OnEnable() => (Enabled.value ??= []).Add(this);
+
+    protected override void OnDisable()
+    {
+        Enabled.value?.Remove(this);
+        Apply(1f);
+    }
+
+    private float ShownAt(float distance)
+    {
+        if (distance >= fadeDistance)
+        {
+            return 1f;
+        }
+        var t = Math.Clamp((distance - fadeDistance * 0.4f) / (fadeDistance * 0.6f), 0f, 1f);
+        return MathF.Min(t * t * (3f - 2f * t), 0.95f);
+    }
+
+    private void Apply(float shown)
+    {
+        if (board == null || shown == alpha)
+        {
+            return;
+        }
+        alpha = shown;
+        own ??= board.material!;
+        own.color = own.color.WithAlpha(shown);
+        board.enabled = shown > 0f;
+        face?.SetActive(shown >= 1f);
+    }
+}
