@@ -25,6 +25,10 @@ public sealed class CameraFade : Behaviour
     private Material? own;
     private float? reach;
 
+    // Where the middle of the board stands, kept until the board moves: most stand still on their tile.
+    private Vector3 middle;
+    private int middleAt = -1;
+
     /// <summary>How much of it shows: 1 whole, 0 not at all.</summary>
     public float alpha { get; private set; } = 1f;
 
@@ -43,7 +47,12 @@ public sealed class CameraFade : Behaviour
         if (mesh != null)
         {
             reach ??= board.worldBounds.size.Length() / 2f + fadeDistance;
-            var middle = Vector3.Transform(mesh.bounds.center, board.transform.localToWorldMatrix);
+            var placed = board.transform;
+            if (middleAt != placed.version)
+            {
+                middle = Vector3.Transform(mesh.bounds.center, placed.localToWorldMatrix);
+                middleAt = placed.version;
+            }
             if (Vector3.DistanceSquared(middle, eye) > reach.Value * reach.Value)
             {
                 Apply(1f);

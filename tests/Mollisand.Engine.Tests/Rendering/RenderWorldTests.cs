@@ -83,6 +83,18 @@ public class RenderWorldTests
 
         Assert.Equal(new Vector3(-2f, -1f, 49_999f), bounds.min);
         Assert.Equal(new Vector3(2f, 1f, 50_001f), bounds.max);
+
+        // Kept while nothing moves, and fresh after the object's parent moves or its mesh is changed.
+        var tile = new GameObject("tile");
+        go.transform.SetParent(tile.transform);
+        tile.transform.position = new Vector3(0f, 0f, 100f);
+        Assert.Equal(new Vector3(-2f, -1f, 50_099f), renderer.worldBounds.min);
+        var mesh = go.GetComponent<MeshFilter>()!.sharedMesh!;
+        mesh.vertices = [.. mesh.vertices.Select(v => v * 2f)];
+        mesh.MarkChanged();
+        Assert.Equal(new Vector3(4f, 2f, 50_102f), renderer.worldBounds.max);
+        go.GetComponent<MeshFilter>()!.sharedMesh = MeshKit.Box(new Vector3(6f, 6f, 6f), Color.white);
+        Assert.Equal(new Vector3(6f, 3f, 50_103f), renderer.worldBounds.max);
     }
 
     [Fact]
