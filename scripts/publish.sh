@@ -9,13 +9,15 @@
 # Needs the .NET SDK and nothing else; runs on Linux or macOS. Its build goes under build/release, away from
 # the working tree's bin/ and obj/, so it can run while the tests build.
 set -euo pipefail
+caller=$PWD
 cd "$(dirname "$0")/.."
 
 out=dist
 platforms=()
 while [ $# -gt 0 ]; do
   case "$1" in
-    --out) out=${2:?--out needs a folder}; shift 2 ;;
+    # A relative --out is the caller's, not the repository's: the script moves to the repository's root.
+    --out) out=${2:?--out needs a folder}; [[ $out == /* ]] || out="$caller/$out"; shift 2 ;;
     -h|--help) sed -n '2,10p' "$0" | cut -c3-; exit 0 ;;
     -*) echo "publish.sh: unknown option $1" >&2; exit 2 ;;
     *) platforms+=("$1"); shift ;;

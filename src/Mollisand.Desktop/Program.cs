@@ -111,7 +111,7 @@ public static class Program
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"mollisand: {error.Message}");
+            Console.Error.WriteLine($"mollisand: {ShortText.Of(error.Message)}");
             return ExitCodes.Failed;
         }
         return ExitCodes.Done;

@@ -18,7 +18,7 @@ public sealed class ReleaseBuild : IDisposable
     {
         root = Directory.CreateTempSubdirectory("mollisand-release-").FullName;
         var dist = Path.Combine(root, "dist");
-        script = RunScript(dist);
+        script = RunScript(root);
         archive = Path.Combine(dist, $"mollisand-{ProgramVersion.Number}-{Platform}.tar.gz");
         if (File.Exists(archive))
         {
@@ -49,15 +49,16 @@ public sealed class ReleaseBuild : IDisposable
     public void AssertBuilt() =>
         Assert.True(File.Exists(archive), $"publish.sh made no {Path.GetFileName(archive)} ({script.exitCode}):\n{script.output}\n{script.errors}");
 
-    private static ProgramRun RunScript(string dist)
+    // Started from another folder with a relative --out, as from the player's own folder: the archive lands there.
+    private static ProgramRun RunScript(string workingFolder)
     {
-        var start = new ProcessStartInfo("bash") { WorkingDirectory = RepositoryRoot() };
+        var start = new ProcessStartInfo("bash") { WorkingDirectory = workingFolder };
         // The test host's own MSBuild and test variables would steer the script's builds into its own.
         foreach (var name in start.Environment.Keys.Where(IsHostVariable).ToList())
         {
             start.Environment.Remove(name);
         }
-        return ProgramRun.Run(start, ["scripts/publish.sh", "--out", dist, Platform], null, ScriptMinutes * 60);
+        return ProgramRun.Run(start, [Path.Combine(RepositoryRoot(), "scripts", "publish.sh"), "--out", "dist", Platform], null, ScriptMinutes * 60);
     }
 
     private static bool IsHostVariable(string name) =>

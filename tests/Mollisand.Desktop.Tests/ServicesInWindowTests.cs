@@ -7,9 +7,11 @@ using Mollisand.Engine.Platform;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Storage;
 using Mollisand.Engine.Timing;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Content;
 using Mollisand.Game.Core;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Desktop.Tests;
 
@@ -169,6 +171,64 @@ public sealed class ServicesInWindowTests : IDisposable
 
         Press(window, Key.Space);
         Assert.Equal(E_GameState.RunGame, GameManager.Instance!.mGameState);
+    }
+
+    [WindowFact]
+    public void TheQuitPromptOpenedByAKeyShowsItsFocusOnStayUntilTheMouseMoves()
+    {
+        new HeadlessHost();
+        using var window = new DesktopWindow(new GameHooks(DemoScene.Load), folder, AdMode.Ready) { fixedFrameTime = true };
+        window.Open();
+        Steps(window, 5);
+        var (width, height) = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var stay = QuitPrompt.StayButton(width, height);
+
+        Escape(window);
+        Steps(window, 3);
+        var keyed = RingAround(window, stay, "keyed");
+        // A click on the card's question, away from both buttons, only moves the mouse.
+        window.Click(new System.Numerics.Vector2(width / 2f, stay.Y - stay.Height));
+        Steps(window, 3);
+        var moused = RingAround(window, stay, "moused");
+
+        Assert.True(window.quitPromptShown);
+        Assert.True(keyed > 100, $"No focus ring around Stay after Esc opened the question ({keyed} gold pixels).");
+        Assert.True(moused < keyed / 10, $"The focus ring stays after the mouse moved ({moused} gold pixels).");
+    }
+
+    [WindowFact]
+    public void ASaveThatFailsAsTheGameStartsIsToldOverTheMainScreenWithTheProgressOnIt()
+    {
+        new HeadlessHost();
+        var saved = FileKeyValueStore.Open(folder);
+        saved.SetInt(ProgressKeys.TutorialShow.key, 3);
+        saved.SetInt(ProgressKeys.Coin.key, 5000);
+        saved.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(DateTime.Now.Date.AddDays(1)));
+        saved.Save();
+        // A folder where this process's temporary file goes fails every save, as a read-only or full disk does.
+        Directory.CreateDirectory(Path.Join(folder, $"{FileKeyValueStore.FileName}.{Environment.ProcessId}.tmp"));
+        KeyValueStore.current = FileKeyValueStore.Open(folder);
+        using var window = new DesktopWindow(new GameHooks(GameScenes.Load), folder, AdMode.Ready) { fixedFrameTime = true };
+        window.Open();
+
+        for (var frame = 0; frame < 900 && !window.standIns.notices.isShowing; frame++)
+        {
+            Assert.True(window.Step());
+        }
+
+        Assert.True(window.standIns.notices.isShowing, "No notice that the progress cannot be saved.");
+        Assert.Equal(TextFormats.CoinText(5000), UIRoot.FindWidget<UILabel>("coinLabel")?.text);
+    }
+
+    /// <summary>Pixels of the focus ring's gold in a band around <paramref name="button"/>, in the next frame drawn.</summary>
+    private int RingAround(DesktopWindow window, Raylib_cs.Rectangle button, string name)
+    {
+        var shot = Path.Join(folder, name + ".png");
+        window.RunAndCapture(1, shot);
+        var picture = Picture.Load(shot);
+        var pad = (int)(button.Height / 4f);
+        return picture.Count((int)button.X - pad, (int)button.Y - pad, (int)(button.X + button.Width) + pad, (int)(button.Y + button.Height) + pad,
+            c => c.R > 220 && c.G > 160 && c.G < 220 && c.B < 110);
     }
 
     /// <summary>The game in the window, for a returning player (tutorial done, today's gift taken), at its first round.</summary>

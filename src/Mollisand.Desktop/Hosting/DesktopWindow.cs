@@ -59,6 +59,8 @@ public sealed class DesktopWindow : IDisposable
         {
             settings.width = width;
             settings.height = height;
+            // Cut as a remembered size is: X fails the window itself on one far larger than any monitor.
+            settings.FitWithin(WindowSettings.MaximumSize, WindowSettings.MaximumSize);
         }
         drawFrame = DrawFrame;
     }
@@ -163,10 +165,6 @@ public sealed class DesktopWindow : IDisposable
             return true;
         }
         GameLoop.SetPaused(false);
-        if (KeyValueStore.current is FileKeyValueStore store)
-        {
-            progressNotices!.Watch(store);
-        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -174,6 +172,10 @@ public sealed class DesktopWindow : IDisposable
         RememberSize();
         ApplyFrameRate();
         var frameTime = fixedFrameTime ? FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        if (KeyValueStore.current is FileKeyValueStore store)
+        {
+            progressNotices!.Watch(store, frameTime);
+        }
         var frame = input.Read();
         var gameTakesInput = Route(frame, frameTime);
         var drawing = drawEveryFrame || capturePath != null;
@@ -190,7 +192,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (UIFocus.backUnused)
         {
-            quitPrompt!.Open(byKeyOrPad: true);
+            quitPrompt!.Open(byKeyOrPad: true, frame.mouse);
         }
         return !quitChosen && !Application.quitRequested;
     }
@@ -284,7 +286,7 @@ public sealed class DesktopWindow : IDisposable
         }
         if (frame.menu)
         {
-            prompt.Open(byKeyOrPad: true);
+            prompt.Open(byKeyOrPad: true, frame.mouse);
             return false;
         }
         return true;

@@ -13,7 +13,11 @@ public sealed class ProgressNotices(NoticeOverlay notices)
     public const string LostTitle = "Progress lost";
     public const string UnsavedTitle = "Progress not saved";
 
+    /// <summary>How long a failed save waits to be told: the screen it broke into (the game's first frames save) comes up first, with the progress on it.</summary>
+    public const float UnsavedDelaySeconds = 1f;
+
     private bool unsavedShown;
+    private float unsavedFor;
 
     public void ShowOpening(FileKeyValueStore store)
     {
@@ -28,15 +32,17 @@ public sealed class ProgressNotices(NoticeOverlay notices)
         }
     }
 
-    /// <summary>Called every frame: a save that failed is told once, and again only after saves have worked in between.</summary>
-    public void Watch(FileKeyValueStore store)
+    /// <summary>Called every frame with its seconds: a save that failed is told once, and again only after saves have worked in between.</summary>
+    public void Watch(FileKeyValueStore store, float seconds)
     {
         if (store.saveError == null)
         {
             unsavedShown = false;
+            unsavedFor = 0f;
             return;
         }
-        if (!unsavedShown)
+        unsavedFor += seconds;
+        if (!unsavedShown && unsavedFor >= UnsavedDelaySeconds)
         {
             unsavedShown = true;
             notices.Add(new Notice(UnsavedTitle, "The game cannot save to its data folder.\nYour progress is kept only while it runs.", "OK"));

@@ -30,11 +30,13 @@ public sealed class QuitPrompt(SpriteAtlas atlas, FontSet fonts)
 
     public bool isOpen { get; private set; }
 
-    public void Open(bool byKeyOrPad)
+    /// <param name="mouse">Where the mouse is now: only a move from there hides a focus the key or pad showed.</param>
+    public void Open(bool byKeyOrPad, Vector2 mouse)
     {
         isOpen = true;
         quitFocused = false;
         focusShown = byKeyOrPad;
+        lastMouse = mouse;
     }
 
     /// <summary>Reads this frame's keys, pad and clicks; true when the player chose to quit.</summary>

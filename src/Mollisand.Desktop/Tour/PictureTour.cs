@@ -38,6 +38,11 @@ public static class PictureTour
                 errors.WriteLine($"mollisand: the {LookName(look)} tour stopped: {stuck.Message}");
                 return ExitCodes.Failed;
             }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"mollisand: the pictures cannot be saved in {ShortText.Of(folder)}: {ShortText.Of(error.Message)}");
+                return ExitCodes.Failed;
+            }
         }
         return ExitCodes.Done;
     }

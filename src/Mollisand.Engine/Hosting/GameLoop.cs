@@ -22,6 +22,7 @@ public static class GameLoop
     public static void RunFrame(double unscaledSeconds, Action? draw = null)
     {
         Time.BeginFrame(unscaledSeconds);
+        UIModal.BeginFrame();
         UIRoot.ProcessPointer();
         UIFocus.Process();
         SceneRuntime.RunStarts();

@@ -10,6 +10,9 @@ public static class DataFileReader
     /// <summary>Far above anything the game writes into one of its files.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>The system's error number for a write to a read-only file system (EROFS on Linux and macOS), which .NET gives as the HResult.</summary>
+    private const int ReadOnlyFileSystem = 30;
+
     /// <summary>
     /// The bytes of <paramref name="path"/>; null when it is missing (with no <paramref name="problem"/>) or cannot be
     /// used (with the reason in <paramref name="problem"/>).
@@ -59,7 +62,8 @@ public static class DataFileReader
     }
 
     // Opening a pipe for reading alone waits for a writer; opened for reading and writing it answers at once, and
-    // then shows itself as a stream that cannot seek. A file the player made read-only is still read.
+    // then shows itself as a stream that cannot seek. A file the player made read-only is still read, and so is one
+    // on a disk mounted read-only (as a failing disk is remounted), which is not damaged for that.
     private static FileStream Open(string path)
     {
         const FileShare Share = FileShare.ReadWrite | FileShare.Delete;
@@ -67,7 +71,7 @@ public static class DataFileReader
         {
             return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, Share);
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception exception) when (exception is UnauthorizedAccessException || exception is IOException { HResult: ReadOnlyFileSystem })
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, Share);
         }

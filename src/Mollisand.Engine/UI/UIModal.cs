@@ -22,10 +22,20 @@ public sealed class UIModal : Behaviour
 
     public static bool anyShowing => Showing.Count > 0;
 
+    /// <summary>Whether a panel showed as this frame began: the frame whose click closes it gives nothing to the field either.</summary>
+    public static bool showedAtFrameStart { get; private set; }
+
     /// <summary>Where the focus is on this panel; it starts afresh each time the panel shows.</summary>
     internal UIButton? focus { get; set; }
 
-    internal static void Reset() => Showing.Clear();
+    internal static void Reset()
+    {
+        Showing.Clear();
+        showedAtFrameStart = false;
+    }
+
+    /// <summary>Once per frame, before the pointer and the keys are routed.</summary>
+    internal static void BeginFrame() => showedAtFrameStart = anyShowing;
 
     protected internal override void OnEnable()
     {

@@ -229,19 +229,20 @@ public partial class GameManager
     public int GetUnlockBarNum() => CountUnlocked(barCharData);
 
     /// <summary>The first locked character in the order "001", "002", ...; "001" when none is locked.</summary>
-    public string GetLastPreUnlockCharID() => FirstLocked(characterData, "D3");
+    public string GetLastPreUnlockCharID() => FirstLocked(characterData, characterTemplates.Keys, "D3");
 
     /// <summary>The first locked bat in the order "01", "02", ...; "01" when none is locked.</summary>
-    public string GetLastPreUnlockBarID() => FirstLocked(barCharData, "D2");
+    public string GetLastPreUnlockBarID() => FirstLocked(barCharData, barCharTemplates.Keys, "D2");
 
-    // The walk runs over as many ids as the table holds, and skips the numbers the table lacks: with the gift
-    // character "888" in the table it must not offer a character one past the end, which has no template.
-    private static string FirstLocked(Dictionary<string, string> table, string digits)
+    // The walk runs over as many ids as the list holds, and skips the numbers the list lacks: with the gift
+    // character "888" in the list it must not offer a character one past the end, nor an id that only a stored
+    // table names, for neither has a template to show or to play with.
+    private static string FirstLocked(Dictionary<string, string> table, ICollection<string> listed, string digits)
     {
-        for (var i = 1; i <= table.Count; i++)
+        for (var i = 1; i <= listed.Count; i++)
         {
             var id = i.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
-            if (table.TryGetValue(id, out var value) && value != True)
+            if (listed.Contains(id) && table.TryGetValue(id, out var value) && value != True)
             {
                 return id;
             }
@@ -313,7 +314,7 @@ public partial class GameManager
         if (value == skill.offerMilestone.Read())
         {
             skill.offerMilestone.Set(value + 3);
-            skill.offerRounds.Set(2);
+            skill.offerRounds.Set(ProgressKeys.OfferRounds);
         }
         ProgressKeys.Save();
         return value;

@@ -227,13 +227,13 @@ public partial class GameManager : GameBehaviour
             return;
         }
         var level = PlayerLevel;
-        if (level >= GetNewCharLevel && GetNewGiftTipNum <= 2 && GetLastPreUnlockCharID() != "001")
+        if (level >= GetNewCharLevel && GetNewGiftTipNum < ProgressKeys.OfferShowings && GetLastPreUnlockCharID() != "001")
         {
             giftNewCharPanel?.Show();
             CountNewCharOffer();
             return;
         }
-        if (level >= GetPerfectHitLevel && GetNewGiftTipNum <= 2)
+        if (level >= GetPerfectHitLevel && GetNewGiftTipNum < ProgressKeys.OfferShowings)
         {
             giftPerfectHitPanel?.Show();
             CountPerfectHitOffer();
@@ -298,6 +298,8 @@ public partial class GameManager : GameBehaviour
             mBaseBall = null;
         }
         mGameState = E_GameState.ReadyGame;
+        // Closed until StartGame opens it: a tap in the half second before would pitch under the level-up card or an offer.
+        isGameStart = false;
         ResetField();
         IsTopScoreInPlay = false;
         if (TutorialShow <= 2)
@@ -397,8 +399,8 @@ public partial class GameManager : GameBehaviour
     private static bool CountShownOffer()
     {
         var shown = GetNewGiftTipNum + 1;
-        GetNewGiftTipNum = shown >= 3 ? 0 : shown;
-        return shown >= 3;
+        GetNewGiftTipNum = shown >= ProgressKeys.OfferShowings ? 0 : shown;
+        return shown >= ProgressKeys.OfferShowings;
     }
 
     private static void CountDownOffer(StoredInt roundsLeft)

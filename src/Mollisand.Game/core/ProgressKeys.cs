@@ -7,6 +7,12 @@ namespace Mollisand.Game.Core;
 /// <summary>Every key of the saved progress, once, with the value a fresh install reads; all code reaches the store through these.</summary>
 public static class ProgressKeys
 {
+    /// <summary>The pitches a free-upgrade offer stands for once its skill reaches the milestone.</summary>
+    public const int OfferRounds = 2;
+
+    /// <summary>The round starts in a row a gift offer shows before it moves further up the levels.</summary>
+    public const int OfferShowings = 3;
+
     public static readonly StoredInt PlayerLevel = new("PlayerLevel", 1, 1, GameManager.TheTopPlayerLevel);
     public static readonly StoredInt HighScore = new("HighScore", 0, 0);
     public static readonly StoredInt Coin = new("Coin", 0, 0);
@@ -18,15 +24,15 @@ public static class ProgressKeys
     public static readonly StoredInt AdsUpdateStrengthLevel = new("AdsUpdateStrengthLevel", 3);
     public static readonly StoredInt AdsUpdateSpringLevel = new("AdsUpdateSpringLevel", 3);
     public static readonly StoredInt AdsUpdateTimeEarnLevel = new("AdsUpdateTimeEarnLevel", 3);
-    public static readonly StoredInt ShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0);
-    public static readonly StoredInt ShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0);
-    public static readonly StoredInt ShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0);
+    public static readonly StoredInt ShowAdsUpdateStrengthTime = new("ShowAdsUpdateStrengthTime", 0, 0, OfferRounds);
+    public static readonly StoredInt ShowAdsUpdateSpringTime = new("ShowAdsUpdateSpringTime", 0, 0, OfferRounds);
+    public static readonly StoredInt ShowAdsUpdateTimeEarnTime = new("ShowAdsUpdateTimeEarnTime", 0, 0, OfferRounds);
 
     public static readonly StoredInt GetNewCharLevel = new("GetNewCharLevel", 3);
     public static readonly StoredInt GetPerfectHitLevel = new("GetPerfectHitLevel", 5);
-    public static readonly StoredInt GetNewGiftTipNum = new("GetNewGiftTipNum", 0);
-    public static readonly StoredInt GiftPackageNum = new("GiftPackageNum_2", 1);
-    public static readonly StoredInt GiftPerfectHitNum = new("GiftPerfectHitNum", 0);
+    public static readonly StoredInt GetNewGiftTipNum = new("GetNewGiftTipNum", 0, 0, OfferShowings - 1);
+    public static readonly StoredInt GiftPackageNum = new("GiftPackageNum_2", 1, 0);
+    public static readonly StoredInt GiftPerfectHitNum = new("GiftPerfectHitNum", 0, 0);
     public static readonly StoredInt HasNewCharTip = new("HasNewCharTip", 0);
 
     public static readonly StoredText CurrentCharId = new("CurrentCharId", "001");
@@ -65,7 +71,11 @@ public static class ProgressKeys
     public static readonly SkillKeys TimeEarn = new(TimeEarnLevel, AdsUpdateTimeEarnLevel, ShowAdsUpdateTimeEarnTime);
 
     /// <summary>The numbers with a range narrower than any integer, for the check at load.</summary>
-    public static readonly StoredInt[] Ranged = [PlayerLevel, HighScore, Coin, Gold, StrengthLevel, SpringLevel, TimeEarnLevel, GetDailyGiftNum, TutorialShow];
+    public static readonly StoredInt[] Ranged =
+    [
+        PlayerLevel, HighScore, Coin, Gold, StrengthLevel, SpringLevel, TimeEarnLevel, GetDailyGiftNum, TutorialShow,
+        ShowAdsUpdateStrengthTime, ShowAdsUpdateSpringTime, ShowAdsUpdateTimeEarnTime, GetNewGiftTipNum, GiftPackageNum, GiftPerfectHitNum,
+    ];
 
     /// <summary>Saves the writes made with <c>Set</c>, together, so that a crash never keeps half of them.</summary>
     public static void Save() => KeyValueStore.current.Save();

@@ -23,18 +23,19 @@ public static class ProgressRepair
         }
     }
 
-    // A step that is missing or negative beside progress that only play makes: a negative step shows no guide and
-    // holds every tap, and a lost one would lead a player who has played through the first rounds again.
+    // A step that is missing, no number or negative beside progress that only play makes: a negative step shows no
+    // guide and holds every tap, and a lost one would lead a player who has played through the first rounds again,
+    // under the round-start offers of a player past them.
     private static bool RepairTutorial()
     {
         var tutorial = ProgressKeys.TutorialShow;
-        var missing = !KeyValueStore.current.HasKey(tutorial.key);
+        var missing = !KeyValueStore.current.HasKey(tutorial.key) || tutorial.holdsNoNumber;
         var step = tutorial.Read();
         if (!missing && step >= 0 || !HasPlayed())
         {
             return false;
         }
-        tutorial.Replace(TutorialPanel.FinishedStep, $"{(missing ? "is missing" : $"of {step} is no step")} beside the progress of a player who has played");
+        tutorial.Replace(TutorialPanel.FinishedStep, $"{(missing ? "is missing or no number" : $"of {step} is no step")} beside the progress of a player who has played");
         return true;
     }
 

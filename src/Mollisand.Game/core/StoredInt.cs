@@ -22,9 +22,20 @@ public readonly record struct StoredInt(string key, int fallback, int least = in
     /// <summary>Stores the value for a caller that saves once after several writes.</summary>
     public void Set(int value) => KeyValueStore.current.SetInt(key, value);
 
-    /// <summary>Brings a stored value outside the range to its nearest end, with a line in the log; true when it did. The caller saves.</summary>
+    /// <summary>True when the key holds something that is no 32-bit integer (text, a fraction, null, a list), which reads as the fallback.</summary>
+    public bool holdsNoNumber => KeyValueStore.current.HasKey(key) && KeyValueStore.current.GetInt(key, 0) != KeyValueStore.current.GetInt(key, 1);
+
+    /// <summary>
+    /// Brings a stored value outside the range to its nearest end, and one that is no number to the fallback, with a
+    /// line in the log; true when it did. The caller saves.
+    /// </summary>
     public bool Clamp()
     {
+        if (holdsNoNumber)
+        {
+            Replace(fallback, "is not a whole number");
+            return true;
+        }
         var stored = Read();
         var kept = Math.Clamp(stored, least, most);
         if (kept == stored)

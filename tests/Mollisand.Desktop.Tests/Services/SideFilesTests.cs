@@ -169,6 +169,19 @@ public sealed class SideFilesTests : IDisposable
         Assert.Single(Log.entries);
     }
 
+    [Fact]
+    public void AWriteThatFailsLeavesNoTemporaryFileBehind()
+    {
+        // A folder appearing where the file goes fails the write after the temporary file is made, as a full disk does.
+        var path = Path.Join(folder.path, WindowSettings.FileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Join(path, "inside"), "kept");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "{}"));
+
+        Assert.Empty(Directory.GetFiles(folder.path, "*.tmp"));
+    }
+
     [Theory]
     [InlineData(2_000_000_000, 2_000_000_000, WindowSettings.MaximumSize, WindowSettings.MaximumSize)]
     [InlineData(700, 5000, 700, WindowSettings.MaximumSize)]

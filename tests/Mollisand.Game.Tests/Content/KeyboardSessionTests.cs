@@ -34,14 +34,14 @@ public sealed class KeyboardSessionTests
         Assert.Equal(2, GameManager.GameTimes);
         CollectWithTheKeys();
 
-        // Whatever greets the third round (a level-up card, an offer) is waited out or closed with Esc.
+        // Whatever greets the third round (a level-up card, an offer) is waited out or closed with Esc, and the round opens.
         Assert.True(host.RunUntil(() =>
         {
             if (UIModal.top?.closeButton != null)
             {
                 host.PressKey(Key.Escape);
             }
-            return !UIField.isCovered && GameManager.Instance.mGameState == E_GameState.ReadyGame;
+            return !UIField.isCovered && GameManager.Instance is { isGameStart: true, mGameState: E_GameState.ReadyGame };
         }, 10f), Situation());
         Press(Key.Space);
         Assert.Equal(3, GameManager.GameTimes);

@@ -61,9 +61,11 @@ public sealed class ProgressTests
     [InlineData("001,True;002,False;003,True", "002")]
     [InlineData("001,True;002,True;003,True", "001")]
     [InlineData("001,True;002,True;003,True;888,True", "001")]
+    [InlineData("001,True;002,True;003,True;004,False", "001")]
     public void FirstLockedCharacterSkipsIdsTheTableLacks(string stored, string expected)
     {
-        // With "888" the table holds four entries; the walk must not offer "004", which has no batter.
+        // With "888" the table holds four entries; the walk must not offer "004", which has no batter, nor when a
+        // stored table names it.
         var game = scene.With(ProgressKeys.Characters, stored).Start();
         Assert.Equal(expected, game.GetLastPreUnlockCharID());
     }
@@ -76,6 +78,9 @@ public sealed class ProgressTests
         scene.store.SetString(ProgressKeys.Bars.key, "01,True;02,True;04,False");
         game.LoadData();
         Assert.Equal("03", game.GetLastPreUnlockBarID());
+        scene.store.SetString(ProgressKeys.Bars.key, "01,True;02,True;03,True;04,True;05,True;06,False");
+        game.LoadData();
+        Assert.Equal("01", game.GetLastPreUnlockBarID());
     }
 
     public static TheoryData<string> Skills => ["Strength", "Spring", "TimeEarn"];

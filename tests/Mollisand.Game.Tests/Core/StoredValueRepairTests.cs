@@ -29,6 +29,11 @@ public sealed class StoredValueRepairTests
         { "GetDailyGiftNum", -1, 0 },
         { "GetDailyGiftNum", 8, 7 },
         { "TutorialShow", 9, 3 },
+        { "ShowAdsUpdateStrengthTime", int.MaxValue, 2 },
+        { "ShowAdsUpdateTimeEarnTime", -4, 0 },
+        { "GetNewGiftTipNum", -1000, 0 },
+        { "GiftPackageNum_2", -1, 0 },
+        { "GiftPerfectHitNum", int.MinValue, 0 },
     };
 
     [Theory]
@@ -74,6 +79,35 @@ public sealed class StoredValueRepairTests
         Assert.Contains($"it is {repaired} now", Assert.Single(repairs));
         // A fresh player is led through the tutorial's first round; one who has played just plays.
         Assert.Equal(played ? repaired : 1, summary.tutorialShow);
+    }
+
+    [Theory]
+    [InlineData("Coin", 0)]
+    [InlineData("StrengthLevel", 1)]
+    [InlineData("GetNewGiftTipNum", 0)]
+    public void AStoredTextWhereANumberBelongsBecomesTheFreshValue(string key, int fresh)
+    {
+        var store = Returning();
+        store.SetString(key, "12x");
+
+        var (summary, repairs) = PlayOneRound(store);
+
+        Assert.Equal(1, summary.rounds);
+        Assert.Contains($"\"{key}\" is not a whole number; it is {fresh} now", Assert.Single(repairs));
+    }
+
+    [Fact]
+    public void ATutorialStepThatIsNoNumberBesideAPlayedGameCountsAsMissing()
+    {
+        var store = Returning();
+        store.SetInt(ProgressKeys.PlayerLevel.key, 6);
+        store.SetInt(ProgressKeys.HighScore.key, 420);
+        store.SetString(ProgressKeys.TutorialShow.key, "3");
+
+        var (summary, repairs) = PlayOneRound(store);
+
+        Assert.Contains("it is 3 now", Assert.Single(repairs));
+        Assert.Equal(3, summary.tutorialShow);
     }
 
     public static TheoryData<string, string, string> UnknownIds() => new()

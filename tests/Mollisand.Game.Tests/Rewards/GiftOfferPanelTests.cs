@@ -1,4 +1,6 @@
+using Mollisand.Engine.Input;
 using Mollisand.Engine.Platform;
+using Mollisand.Engine.UI;
 using Mollisand.Game.Core;
 using Mollisand.Game.Rewards;
 
@@ -168,4 +170,24 @@ public sealed class GiftOfferPanelTests
         }
         return shown;
     }
+
+    [Theory]
+    [InlineData(3, "", "GiftNewCharPanel")]
+    [InlineData(5, AllCharactersOwned, "GiftPerfectHitPanel")]
+    public void AKeyPressedAsAnOfferOpensClosesItAndStartsNoVideo(int level, string characters, string offer)
+    {
+        scene.With(ProgressKeys.PlayerLevel, level).With(ProgressKeys.Characters, characters);
+        scene.StartReady();
+        Assert.True(Showing(offer), $"{offer} did not open.");
+        var videos = scene.video.showRequests;
+
+        scene.host.PressKey(Key.Space);
+
+        Assert.False(Showing(offer), $"Space left {offer} open.");
+        Assert.Equal(videos, scene.video.showRequests);
+        scene.host.PressKey(Key.Space);
+        Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
+    }
+
+    private static bool Showing(string name) => UIRoot.Find(name) != null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Engine.Input;
 using Mollisand.Engine.UI;
+using Mollisand.Game.Content.Ui;
 using Mollisand.Game.Core;
 using Mollisand.Game.Tests.Rewards;
 
@@ -59,6 +60,50 @@ public sealed class CoveredFieldTests
         }
 
         // With the card gone the same key pitches: the checks above could see a pitch.
+        scene.host.PressKey(Key.Space);
+        Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    public void AKeyBetweenTheRoundsEndAndTheNextRoundsOpeningPitchesNothing(float after)
+    {
+        var scene = new ScreensScene().StartReady();
+        scene.PlayRoundTo(2000);
+        scene.host.PressKey(Key.Enter);
+        Assert.True(scene.host.RunUntil(() => !ScreensScene.Showing("EndPanel"), 3f));
+
+        scene.host.RunSeconds(after);
+        scene.host.PressKey(Key.Space);
+        scene.host.RunSeconds(0.6f);
+
+        Assert.Equal(1, GameManager.GameTimes);
+        Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
+        Assert.True(ScreensScene.Showing("UpgradePanel"), "The level-up card did not open.");
+    }
+
+    [Theory]
+    [InlineData("DailyLoginPanel", CloseButtons.Daily)]
+    [InlineData("anchorSetting", CloseButtons.Setting)]
+    [InlineData("LevelInfoPanel", CloseButtons.LevelInfo)]
+    [InlineData("CharacterPanel", CloseButtons.Character)]
+    public void AKeyPressedInTheFrameAClickClosesAPanelDoesNotPitch(string panel, string close)
+    {
+        var scene = new RewardsScene().NoOffers();
+        scene.StartReady();
+        var pitches = GameManager.GameTimes;
+        Openers[panel](scene);
+        scene.host.Frame();
+
+        scene.host.PressCanvas(UIRoot.CentreOfControl(close));
+        scene.host.Frame();
+        scene.host.Release();
+        scene.host.PressKey(Key.Space);
+
+        Assert.False(ScreensScene.Showing(panel), $"The click did not close {panel}.");
+        Assert.True(pitches == GameManager.GameTimes && scene.game.mGameState == E_GameState.ReadyGame, $"Space with the click that closed {panel} pitched a ball.");
+        scene.host.RunSeconds(0.6f);
         scene.host.PressKey(Key.Space);
         Assert.Equal(E_GameState.RunGame, scene.game.mGameState);
     }

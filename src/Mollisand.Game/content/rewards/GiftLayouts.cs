@@ -39,7 +39,7 @@ internal static class GiftLayouts
     public static GiftNewCharPanel NewChar(Transform uiRoot, IReadOnlyList<CharacterLook> looks)
     {
         var (root, card, panel) = Card<GiftNewCharPanel>(uiRoot, "GiftNewCharPanel", "New Player!");
-        RewardsKit.CloseButton(card, CloseButtons.GiftNewChar, CardSize, panel.ButtonClose);
+        StartOnClose(root, RewardsKit.CloseButton(card, CloseButtons.GiftNewChar, CardSize, panel.ButtonClose));
         var stand = UiKit.Group(card, "GiftNewCharStand", new Vector2(0f, -10f));
         // One display figure per numbered character; the gift character is never offered here.
         for (var i = 0; i < looks.Count; i++)
@@ -66,7 +66,7 @@ internal static class GiftLayouts
     public static GiftPerfectHitPanel PerfectHit(Transform uiRoot)
     {
         var (root, card, panel) = Card<GiftPerfectHitPanel>(uiRoot, "GiftPerfectHitPanel", "Perfect Hits!");
-        RewardsKit.CloseButton(card, CloseButtons.GiftPerfectHit, CardSize, panel.ButtonClose);
+        StartOnClose(root, RewardsKit.CloseButton(card, CloseButtons.GiftPerfectHit, CardSize, panel.ButtonClose));
         for (var i = 0; i < 3; i++)
         {
             UiKit.Sprite(card, "GiftPerfectHitStar" + (i + 1), "star", new Vector2(-130f + 130f * i, 150f + (i == 1 ? 30f : 0f)), new Vector2(110f, 110f), 3, Theme.Gold);
@@ -77,6 +77,9 @@ internal static class GiftLayouts
         root.SetActive(false);
         return panel;
     }
+
+    // These two open by themselves as a round opens, when a key is likely pressed to pitch: it closes the offer, never starts its video.
+    private static void StartOnClose(GameObject root, UIButton close) => UiKit.Modal(root).firstFocus = close;
 
     private static (GameObject root, Transform card, T panel) Card<T>(Transform uiRoot, string name, string title) where T : GiftPanel, new()
     {
