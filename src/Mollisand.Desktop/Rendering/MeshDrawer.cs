@@ -30,14 +30,19 @@ public sealed class MeshDrawer : IDisposable
     public MeshCache meshes { get; } = new();
 
     /// <summary>Draws <paramref name="renderer"/>'s mesh with raylib's <paramref name="model"/> matrix, its material colour times <paramref name="tint"/>.</summary>
-    public unsafe void Draw(MeshRenderer renderer, Matrix4x4 model, EngineColor tint)
+    public void Draw(MeshRenderer renderer, Matrix4x4 model, EngineColor tint)
     {
         var mesh = renderer.drawnMesh;
         if (mesh == null || mesh.vertexCount == 0)
         {
             return;
         }
-        var source = renderer.sharedMaterial;
+        Draw(renderer.sharedMaterial, meshes.Get(mesh), model, tint);
+    }
+
+    /// <summary>Draws GPU <paramref name="parts"/> with <paramref name="source"/>'s settings and raylib's <paramref name="model"/> matrix.</summary>
+    public unsafe void Draw(EngineMaterial? source, ReadOnlySpan<Raylib_cs.Mesh> parts, Matrix4x4 model, EngineColor tint)
+    {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = DrawColor.From((source?.color ?? EngineColor.white) * tint);
         var uvRect = BindTexture(source, map);
@@ -47,7 +52,6 @@ public sealed class MeshDrawer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        var parts = meshes.Get(mesh);
         for (var p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], material, model);

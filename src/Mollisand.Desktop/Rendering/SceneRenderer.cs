@@ -9,13 +9,14 @@ namespace Mollisand.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D scene from the main camera: the sky, every enabled mesh renderer in view (opaque
-/// first, then see-through ones far to near), the particles and the trails. Renderers under a UI root are
-/// left to the UI pass.
+/// first, merged by batch where they have one, then see-through ones far to near), the particles and the trails.
+/// Renderers under a UI root are left to the UI pass.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshDrawer drawer;
     private readonly EffectPainter effects;
+    private readonly MeshBatcher batcher = new();
     private readonly List<(float distance, MeshRenderer renderer)> transparent = [];
     private readonly List<MeshRenderer> overlays = [];
     private readonly Comparison<(float distance, MeshRenderer renderer)> farToNear = (a, b) => b.distance.CompareTo(a.distance);
@@ -49,9 +50,14 @@ public sealed class SceneRenderer : IDisposable
         effects.Draw(space, camera);
         Raylib.EndMode3D();
         drawer.meshes.EndFrame();
+        batcher.EndFrame();
     }
 
-    public void Dispose() => drawer.Dispose();
+    public void Dispose()
+    {
+        batcher.Dispose();
+        drawer.Dispose();
+    }
 
     private static Camera3D ToRaylib(EngineCamera camera)
     {
@@ -97,12 +103,16 @@ public sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            var shared = renderer.sharedMaterial;
+            if (shared is { overlay: false, transparent: false } && batcher.TryAdd(renderer))
+            {
+                continue;
+            }
             if (!view.Sees(renderer.worldBounds))
             {
                 culled++;
                 continue;
             }
-            var shared = renderer.sharedMaterial;
             if (shared != null && shared.overlay)
             {
                 overlays.Add(renderer);
@@ -115,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawRenderer(space, renderer);
         }
+        batcher.Draw(drawer, space, view);
         DrawTransparent(space);
         DrawOverlays(space);
     }

@@ -18,6 +18,22 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Where the renderer stands in <see cref="RenderWorld.renderers"/>, or -1.</summary>
     internal int renderSlot = -1;
     private bool underUI;
+    private int batchCheckedAt = -1;
+    private MeshBatch? batchAbove;
+
+    /// <summary>The batch this renderer may be drawn in, looked up again only after some object's parent has changed.</summary>
+    public MeshBatch? batch
+    {
+        get
+        {
+            if (batchCheckedAt != Transform.hierarchyVersion)
+            {
+                batchAbove = MeshBatch.Above(transform);
+                batchCheckedAt = Transform.hierarchyVersion;
+            }
+            return batchAbove;
+        }
+    }
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
     public Material? sharedMaterial

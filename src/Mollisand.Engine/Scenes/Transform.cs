@@ -109,6 +109,20 @@ public sealed class Transform : Component
 
     public Matrix4x4 localToWorldMatrix => LocalToWorld;
 
+    /// <summary>From this transform's space to its parent's.</summary>
+    public Matrix4x4 localMatrix => Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+
+    /// <summary>From this transform's space to <paramref name="ancestor"/>'s, from the local poses alone (where the ancestor stands does not enter).</summary>
+    public Matrix4x4 MatrixTo(Transform ancestor)
+    {
+        var matrix = Matrix4x4.Identity;
+        for (var t = this; t != ancestor && t != null; t = t.parentTransform)
+        {
+            matrix *= t.localMatrix;
+        }
+        return matrix;
+    }
+
     public Matrix4x4 worldToLocalMatrix
     {
         get
@@ -256,7 +270,7 @@ public sealed class Transform : Component
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+        var local = localMatrix;
         if (parentTransform == null)
         {
             localToWorld = local;

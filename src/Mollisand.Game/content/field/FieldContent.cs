@@ -43,6 +43,7 @@ public static class FieldContent
         var bounce = Child<BounceManager>(root.transform, "BounceManager");
         var anchor = new GameObject("AnchorBounce");
         anchor.transform.SetParent(bounce.transform, false);
+        anchor.AddComponent<MeshBatch>();
         bounce.anchorBounce = anchor.transform;
         bounce.coinTemplate = PickupPrefabs.Coin;
         bounce.diamondTemplate = PickupPrefabs.Diamond;
