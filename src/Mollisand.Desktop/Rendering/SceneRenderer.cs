@@ -17,8 +17,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshDrawer drawer;
     private readonly EffectPainter effects;
     private readonly MeshBatcher batcher = new();
-    private readonly List<(float distance, MeshRenderer renderer)> transparent = [];
-    private readonly List<MeshRenderer> overlays = [];
+    // Room for the busiest frame, so that a new most of see-through things grows nothing mid-flight.
+    private readonly List<(float distance, MeshRenderer renderer)> transparent = new(256);
+    private readonly List<MeshRenderer> overlays = new(64);
     private readonly Comparison<(float distance, MeshRenderer renderer)> farToNear = (a, b) => b.distance.CompareTo(a.distance);
 
     public SceneRenderer(SpriteAtlas atlas)
