@@ -187,6 +187,9 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    /// <summary>Makes the particles' array now: an effect that first wakes mid-round then allocates nothing.</summary>
+    public void Prepare() => EnsurePool();
+
     private void EnsurePool()
     {
         var size = Math.Max(0, maxParticles);
