@@ -15,6 +15,7 @@ namespace Mollisand.Engine.Rendering;
 public sealed class ParticleEffect : Behaviour
 {
     private Particle[] pool = [];
+    private int particleRoom = 100;
     private int count;
     private float cycleTime;
     private float rateCarry;
@@ -64,8 +65,17 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Particles add their light to what is behind them (sparks, glows) instead of covering it.</summary>
     public bool additive;
 
-    /// <summary>Live particles beyond this many are not emitted.</summary>
-    public int maxParticles = 100;
+    /// <summary>Live particles beyond this many are not emitted. Their array is made as this is set, with the effect,
+    /// so an effect that first wakes mid-round (a first perfect hit's glow) allocates nothing then.</summary>
+    public int maxParticles
+    {
+        get => particleRoom;
+        set
+        {
+            particleRoom = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping effect has emitted its cycle and its last particle has died.</summary>
     public bool isPlaying { get; private set; }
@@ -186,9 +196,6 @@ public sealed class ParticleEffect : Behaviour
             ForChildEffects(child, action);
         }
     }
-
-    /// <summary>Makes the particles' array now: an effect that first wakes mid-round then allocates nothing.</summary>
-    public void Prepare() => EnsurePool();
 
     private void EnsurePool()
     {

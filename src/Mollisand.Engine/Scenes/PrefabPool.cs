@@ -62,11 +62,6 @@ public sealed class PrefabPool
             var copy = prefab.Instantiate(shelf.transform);
             copy.pooledCopy = new PooledCopy(this, copy) { idle = true };
             copy.SetActive(false);
-            // Its effects wake only when first taken, often mid-round: their particles are made now, with the copy.
-            foreach (var effect in copy.GetComponentsInChildren<Rendering.ParticleEffect>(includeInactive: true))
-            {
-                effect.Prepare();
-            }
             spare.Push(copy);
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Mollisand.Engine.Hosting;
 
@@ -10,6 +11,8 @@ public partial class GameManager
     private const string True = "True";
     private const string False = "False";
     private const int ShownIdLength = 20;
+
+    private static readonly ConcurrentDictionary<(int number, string digits), string> Ids = new();
 
     public readonly Dictionary<string, Engine.Scenes.Prefab?> characterTemplates = [];
     public readonly Dictionary<string, string> characterData = [];
@@ -241,14 +244,18 @@ public partial class GameManager
     {
         for (var i = 1; i <= listed.Count; i++)
         {
-            var id = i.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+            var id = Id(i, digits);
             if (listed.Contains(id) && table.TryGetValue(id, out var value) && value != True)
             {
                 return id;
             }
         }
-        return 1.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+        return Id(1, digits);
     }
+
+    // Each id is written once: the walk runs at every round's start.
+    private static string Id(int number, string digits) =>
+        Ids.GetOrAdd((number, digits), static key => key.number.ToString(key.digits, System.Globalization.CultureInfo.InvariantCulture));
 
     private static bool IsUnlocked(Dictionary<string, string> table, string id) =>
         table.TryGetValue(id, out var value) && value == True;

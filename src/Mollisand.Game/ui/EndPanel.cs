@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -55,7 +56,10 @@ public sealed class EndPanel : GameBehaviour
     public readonly RewardOffer videoOffer = new(paysOnce: true);
 
     /// <summary>The atlas draws a face for every name under this prefix.</summary>
-    public static string HeadSprite(string name) => "head:" + name;
+    // Each rival's sprite name is made once: the panel names one every round.
+    private static readonly ConcurrentDictionary<string, string> HeadSprites = new();
+
+    public static string HeadSprite(string name) => HeadSprites.GetOrAdd(name, static n => "head:" + n);
 
     /// <summary>Shuffles the rivals and spaces their distances from a fifth of the level's target.</summary>
     public void RandFbNames()
