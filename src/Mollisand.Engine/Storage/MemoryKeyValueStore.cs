@@ -6,7 +6,8 @@ namespace Mollisand.Engine.Storage;
 /// </summary>
 public sealed class MemoryKeyValueStore : KeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> values = [];
+    // Room for every key the game keeps, so that a key first written mid-game (an offer counted) grows nothing.
+    private readonly Dictionary<string, StoredValue> values = new(256);
 
     public int saveCount { get; private set; }
 

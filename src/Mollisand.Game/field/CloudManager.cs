@@ -13,7 +13,8 @@ public sealed class CloudManager : Behaviour
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];
 
-    private readonly List<Cloud> clouds = [];
+    // Room for every cloud of the pools, so that gathering them at a reset grows nothing.
+    private readonly List<Cloud> clouds = new(32);
     private Action? spawn;
 
     protected override void Awake()
