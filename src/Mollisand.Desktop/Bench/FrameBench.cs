@@ -20,7 +20,8 @@ namespace Mollisand.Desktop.Bench;
 /// next to an empty raylib frame (clear and present, in the same window with the same settings) timed in blocks
 /// taken in turn, so that both see the same machine. Besides the ratios: the meshes drawn and the bytes allocated
 /// per frame (the goal is 0). The game plays on fresh progress in memory, past the tutorial and today's gift, so
-/// the player's own progress is never touched.
+/// the player's own progress is never touched; the player has a best far beyond the flight, as for most flights: a
+/// record's end posts it to the leaderboard and saves that (about 0.9 KB), which is progress, not drawing.
 /// </summary>
 public static class FrameBench
 {
@@ -30,6 +31,7 @@ public static class FrameBench
     private const int FlightBlockFrames = 30;
     private const float LoadSeconds = 30f;
     private const float FlightSeconds = 120f;
+    private const int StandingBest = 100_000;
 
     public static void Run(DesktopWindow window, TextWriter output)
     {
@@ -77,6 +79,7 @@ public static class FrameBench
         EngineWorld.Reset();
         var store = KeyValueStore.current;
         store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetInt(ProgressKeys.HighScore.key, StandingBest);
         var today = TimeZoneInfo.ConvertTimeFromUtc(PlatformServices.clock.UtcNow(), GameManager.localTimeZone).Date;
         store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(today));
         GameScenes.Load();

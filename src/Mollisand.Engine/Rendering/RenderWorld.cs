@@ -46,7 +46,19 @@ public static class RenderWorld
     internal static void Add(Light light) => Lights.Add(light);
     internal static void Remove(Light light) => Lights.Remove(light);
     internal static void Add(ParticleEffect effect) => Effects.Add(effect);
-    internal static void Remove(ParticleEffect effect) => Effects.Remove(effect);
+    // By reference, in order (effects are drawn in the order they came): the list's own search went through the
+    // type's equality comparer, which allocated on an effect's first removal.
+    internal static void Remove(ParticleEffect effect)
+    {
+        for (var i = 0; i < Effects.Count; i++)
+        {
+            if (ReferenceEquals(Effects[i], effect))
+            {
+                Effects.RemoveAt(i);
+                return;
+            }
+        }
+    }
     internal static void Add(TrailRenderer trail) => Trails.Add(trail);
     internal static void Remove(TrailRenderer trail) => Trails.Remove(trail);
 

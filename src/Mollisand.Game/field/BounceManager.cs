@@ -38,6 +38,8 @@ public sealed class BounceManager : Behaviour
         spawn = SpawnCoinAndDiamond;
         Fill(coinTemplate, PooledCoins);
         Fill(diamondTemplate, PooledDiamonds);
+        // The pickups laid live under the anchor: room for all the pools hold, so a busy round grows nothing.
+        anchorBounce?.ReserveChildren(PooledCoins + PooledDiamonds);
     }
 
     public void StartSpawnBounce() => InvokeRepeating(spawn!, 2, 3);
