@@ -52,6 +52,8 @@ public static class FrameBench
         Line(output, "main screen draw calls per frame", idle.drawCallsPerFrame);
         Line(output, "flight draw calls per frame", flight.drawCallsPerFrame);
         Line(output, "draw calls per frame", Math.Max(idle.drawCallsPerFrame, flight.drawCallsPerFrame));
+        Line(output, "main screen vertices per frame", idle.verticesPerFrame);
+        Line(output, "flight vertices per frame", flight.verticesPerFrame);
         Line(output, "main screen drawn bytes per frame", idle.bytesPerFrame);
         Line(output, "drawn bytes per frame", flight.bytesPerFrame);
         Line(output, "flight frames", flight.frames);
@@ -130,6 +132,7 @@ public static class FrameBench
         private double emptyMs;
         private long bytes;
         private long drawCalls;
+        private long vertices;
 
         public int frames { get; private set; }
 
@@ -143,6 +146,8 @@ public static class FrameBench
 
         public double drawCallsPerFrame => drawCalls / (double)frames;
 
+        public double verticesPerFrame => vertices / (double)frames;
+
         public void Add(DesktopWindow window, int count)
         {
             var clock = Stopwatch.StartNew();
@@ -152,6 +157,7 @@ public static class FrameBench
             }
             emptyMs += clock.Elapsed.TotalMilliseconds;
             var drawn = MeshDrawer.drawCalls;
+            var shaded = MeshDrawer.drawnVertices;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             for (var i = 0; i < count; i++)
@@ -161,6 +167,7 @@ public static class FrameBench
             sceneMs += clock.Elapsed.TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             drawCalls += MeshDrawer.drawCalls - drawn;
+            vertices += MeshDrawer.drawnVertices - shaded;
             frames += count;
         }
     }

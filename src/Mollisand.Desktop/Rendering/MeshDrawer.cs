@@ -25,6 +25,9 @@ public sealed class MeshDrawer : IDisposable
     /// <summary>Meshes handed to the GPU since the start, by every drawer; the bench reads it per frame.</summary>
     public static long drawCalls { get; private set; }
 
+    /// <summary>Vertices handed to the GPU since the start: what a software rasteriser spends a frame on.</summary>
+    public static long drawnVertices { get; private set; }
+
     public LitShader lit { get; } = new();
 
     public MeshCache meshes { get; } = new();
@@ -55,6 +58,7 @@ public sealed class MeshDrawer : IDisposable
         for (var p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], material, model);
+            drawnVertices += parts[p].VertexCount;
         }
         drawCalls += parts.Length;
         if (doubleSided)
