@@ -13,7 +13,10 @@ public sealed class UILabel : UIWidget
     /// <summary>Width of a text at a font size, in canvas units. The desktop puts its font's metrics here.</summary>
     public static TextMeasure measureText = EstimateWidth;
 
-    private char[] chars = [];
+    // Room for a count or a short line from the start, so a number that gains a digit mid-round grows nothing.
+    private const int FirstRoom = 24;
+
+    private char[] chars = new char[FirstRoom];
     private int length;
     private string? asString = "";
     public float fontSize = 32f;

@@ -18,10 +18,12 @@ namespace Mollisand.Game.Core;
 /// </summary>
 public partial class GameManager : GameBehaviour
 {
-    // Made once: a method group makes a new delegate at every call.
-    private Action? startGame;
-    private Action? showEndPanel;
-    private Action? showUpgradePanel;
+    // Made with the controller, at load: a method group makes a new delegate at every call, and the first round's end
+    // comes mid-game.
+    private readonly Action startGame;
+    private readonly Action showEndPanel;
+    private readonly Action showUpgradePanel;
+    private readonly CoinCount coinCount;
 
     /// <summary>How long the coin counter counts to a new total, in game time.</summary>
     public const float CoinCountSeconds = 0.8f;
@@ -95,7 +97,6 @@ public partial class GameManager : GameBehaviour
     public int ShowAdsUpdateTimes;
 
     private Coroutine? coinAnimation;
-    private CoinCount? coinCount;
     private int shownCoinValue;
 
     public float TimeLastAdFinished
@@ -113,6 +114,14 @@ public partial class GameManager : GameBehaviour
             shownCoinValue = value;
             gamePanel?.UpdateCoin(value);
         }
+    }
+
+    public GameManager()
+    {
+        startGame = StartGame;
+        showEndPanel = ShowEndPanel;
+        showUpgradePanel = ShowUpgradePanel;
+        coinCount = new CoinCount(this);
     }
 
     protected override void Awake()
@@ -177,7 +186,7 @@ public partial class GameManager : GameBehaviour
     {
         InitPlayer();
         InitUI();
-        DelayActoin(0.5f, startGame ??= StartGame);
+        DelayActoin(0.5f, startGame);
         endPanel?.RandFbNames();
     }
 
@@ -281,7 +290,7 @@ public partial class GameManager : GameBehaviour
     {
         CloudManager.Instance?.StopSpawnCloud();
         gamePanel?.ShowEndScoreTag(score);
-        DelayActoin(1.3f, showEndPanel ??= ShowEndPanel);
+        DelayActoin(1.3f, showEndPanel);
     }
 
     public void ShowEndPanel()
@@ -311,7 +320,7 @@ public partial class GameManager : GameBehaviour
         InitUI();
         mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
-        DelayActoin(0.5f, startGame ??= StartGame);
+        DelayActoin(0.5f, startGame);
     }
 
     /// <summary>Adds coins (add may be negative) and counts the coin counter to the new total.</summary>
@@ -372,7 +381,7 @@ public partial class GameManager : GameBehaviour
         BehindBaffleground.Instance?.ResetPos();
     }
 
-    private IEnumerator ShowCoinAnim(int lastcoin, int add) => (coinCount ??= new CoinCount(this)).Begin(lastcoin, add);
+    private IEnumerator ShowCoinAnim(int lastcoin, int add) => coinCount.Begin(lastcoin, add);
 
     private static void Pulse(UILabel label) => label.GetComponent<TweenScale>()?.Restart();
 
@@ -442,7 +451,7 @@ public partial class GameManager : GameBehaviour
         // At the top level the last target is reached without a level gained: there is nothing to announce.
         if (add > 0)
         {
-            DelayActoin(0.2f, showUpgradePanel ??= ShowUpgradePanel);
+            DelayActoin(0.2f, showUpgradePanel);
         }
     }
 
