@@ -163,7 +163,7 @@ internal static class Scheduler
             else
             {
                 invoke.cancelled = true;
-                invoke.owner.invokes.Remove(invoke);
+                RemoveByReference(invoke.owner.invokes, invoke);
             }
             try
             {
@@ -186,6 +186,20 @@ internal static class Scheduler
             Invokes[kept++] = invoke;
         }
         Invokes.RemoveRange(kept, Invokes.Count - kept);
+    }
+
+    // A list's own search goes through the type's equality comparer, which allocates on its first use in the process:
+    // the first one-off invoke to run would do so mid-flight.
+    private static void RemoveByReference(List<ScheduledInvoke> invokes, ScheduledInvoke invoke)
+    {
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            if (ReferenceEquals(invokes[i], invoke))
+            {
+                invokes.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     /// <summary>Closes up the finished sequences, keeping the order of the rest, and puts them back in the pool.</summary>
