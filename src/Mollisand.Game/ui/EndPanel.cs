@@ -14,9 +14,10 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public sealed class EndPanel : GameBehaviour
 {
-    // Made once: a method group makes a new delegate at every call.
-    private Action? refreshVideoLook;
-    private Action? nextRound;
+    // Made with the panel, at load: a method group makes a new delegate at every call, and the panel first closes
+    // mid-game.
+    private readonly Action refreshVideoLook;
+    private readonly Action nextRound;
 
     public const int RivalCount = 35;
     public const string TopRankName = "the God!";
@@ -61,6 +62,12 @@ public sealed class EndPanel : GameBehaviour
 
     public static string HeadSprite(string name) => HeadSprites.GetOrAdd(name, static n => "head:" + n);
 
+    public EndPanel()
+    {
+        refreshVideoLook = UpdateCoinDoubleBgByAds;
+        nextRound = NextRound;
+    }
+
     /// <summary>Shuffles the rivals and spaces their distances from a fifth of the level's target.</summary>
     public void RandFbNames()
     {
@@ -91,7 +98,7 @@ public sealed class EndPanel : GameBehaviour
         PanelWidgets.SetText(coinDoubleBtnLabel, $"x{coinType}");
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook);
         }
     }
 
@@ -161,7 +168,7 @@ public sealed class EndPanel : GameBehaviour
 
     protected override void OnDisable()
     {
-        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
+        CancelInvoke(refreshVideoLook);
         videoOffer.Withdraw();
     }
 
@@ -182,7 +189,7 @@ public sealed class EndPanel : GameBehaviour
         return payout;
     }
 
-    private void CloseIntoNextRound() => DelayActoin(1.2f, nextRound ??= NextRound);
+    private void CloseIntoNextRound() => DelayActoin(1.2f, nextRound);
 
     private void NextRound()
     {
