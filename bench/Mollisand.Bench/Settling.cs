@@ -6,12 +6,12 @@ namespace Mollisand.Bench;
 /// </summary>
 public static class Settling
 {
-    private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan WarmUpAtMost = TimeSpan.FromSeconds(20);
     private const double MeasureSeconds = 2;
     private const double SettledWithin = 0.08;
 
-    /// <summary>Runs <paramref name="work"/> for at least a second, until two runs in a row agree on the rate.</summary>
+    /// <summary>Runs <paramref name="work"/> for at least five seconds, until two runs in a row agree on the rate.</summary>
     public static void WarmUp(Func<Sample> work)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -20,7 +20,8 @@ namespace Mollisand.Desktop.Bench;
 /// next to an empty raylib frame (clear and present, in the same window with the same settings) timed in blocks
 /// taken in turn, so that both see the same machine. Besides the ratios: the meshes drawn and the bytes allocated
 /// per frame (the goal is 0). The game plays on fresh progress in memory, past the tutorial and today's gift, so
-/// the player's own progress is never touched.
+/// the player's own progress is never touched; the player has a best far beyond the flight, as for most flights: a
+/// record's end posts it to the leaderboard and saves that (about 0.9 KB), which is progress, not drawing.
 /// </summary>
 public static class FrameBench
 {
@@ -30,6 +31,7 @@ public static class FrameBench
     private const int FlightBlockFrames = 30;
     private const float LoadSeconds = 30f;
     private const float FlightSeconds = 120f;
+    private const int StandingBest = 100_000;
 
     public static void Run(DesktopWindow window, TextWriter output)
     {
@@ -50,6 +52,8 @@ public static class FrameBench
         Line(output, "main screen draw calls per frame", idle.drawCallsPerFrame);
         Line(output, "flight draw calls per frame", flight.drawCallsPerFrame);
         Line(output, "draw calls per frame", Math.Max(idle.drawCallsPerFrame, flight.drawCallsPerFrame));
+        Line(output, "main screen vertices per frame", idle.verticesPerFrame);
+        Line(output, "flight vertices per frame", flight.verticesPerFrame);
         Line(output, "main screen drawn bytes per frame", idle.bytesPerFrame);
         Line(output, "drawn bytes per frame", flight.bytesPerFrame);
         Line(output, "flight frames", flight.frames);
@@ -77,6 +81,7 @@ public static class FrameBench
         EngineWorld.Reset();
         var store = KeyValueStore.current;
         store.SetInt(ProgressKeys.TutorialShow.key, 3);
+        store.SetInt(ProgressKeys.HighScore.key, StandingBest);
         var today = TimeZoneInfo.ConvertTimeFromUtc(PlatformServices.clock.UtcNow(), GameManager.localTimeZone).Date;
         store.SetString(ProgressKeys.GetDailyGiftDay.key, GameManager.GiftDayText(today));
         GameScenes.Load();
@@ -127,6 +132,7 @@ public static class FrameBench
         private double emptyMs;
         private long bytes;
         private long drawCalls;
+        private long vertices;
 
         public int frames { get; private set; }
 
@@ -140,6 +146,8 @@ public static class FrameBench
 
         public double drawCallsPerFrame => drawCalls / (double)frames;
 
+        public double verticesPerFrame => vertices / (double)frames;
+
         public void Add(DesktopWindow window, int count)
         {
             var clock = Stopwatch.StartNew();
@@ -149,6 +157,7 @@ public static class FrameBench
             }
             emptyMs += clock.Elapsed.TotalMilliseconds;
             var drawn = MeshDrawer.drawCalls;
+            var shaded = MeshDrawer.drawnVertices;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             for (var i = 0; i < count; i++)
@@ -158,6 +167,7 @@ public static class FrameBench
             sceneMs += clock.Elapsed.TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             drawCalls += MeshDrawer.drawCalls - drawn;
+            vertices += MeshDrawer.drawnVertices - shaded;
             frames += count;
         }
     }

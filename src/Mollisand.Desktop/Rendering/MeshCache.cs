@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Mollisand.Engine.Rendering.Mesh;
 
@@ -12,27 +13,32 @@ public sealed class MeshCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
 
-    private readonly Dictionary<EngineMesh, UploadedMesh> uploaded = [];
-    private readonly List<EngineMesh> stale = [];
+    // Room for every mesh a long session draws on its own, so that a new one grows nothing.
+    private readonly Dictionary<EngineMesh, UploadedMesh> uploaded = new(1024);
+    private readonly List<EngineMesh> stale = new(64);
     private long frame;
 
     /// <summary>How many times a mesh was sent to the GPU; it stays put while the meshes do not change.</summary>
     public int uploads { get; private set; }
 
-    /// <summary>The GPU parts of <paramref name="mesh"/>, uploading it when it is new or has changed.</summary>
-    public Raylib_cs.Mesh[] Get(EngineMesh mesh)
+    /// <summary>The GPU parts of <paramref name="mesh"/>, uploading it when it is new or has changed; valid until the next call.</summary>
+    public ReadOnlySpan<Raylib_cs.Mesh> Get(EngineMesh mesh)
     {
-        if (!uploaded.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(uploaded, mesh, out var known);
+        if (!known || entry.version != mesh.version)
         {
-            if (entry != null)
+            if (known)
             {
                 Unload(entry);
             }
             entry = Upload(mesh);
-            uploaded[mesh] = entry;
         }
         entry.lastUsedFrame = frame;
-        return entry.parts;
+        if (entry.empty)
+        {
+            return [];
+        }
+        return entry.several ?? new ReadOnlySpan<Raylib_cs.Mesh>(ref entry.single);
     }
 
     /// <summary>Ends a frame: every few hundred frames, meshes that were not drawn are let go.</summary>
@@ -70,17 +76,23 @@ public sealed class MeshCache : IDisposable
     private UploadedMesh Upload(EngineMesh mesh)
     {
         uploads++;
+        var entry = new UploadedMesh { version = mesh.version, empty = mesh.vertexCount == 0 };
+        if (entry.empty)
+        {
+            return entry;
+        }
         if (mesh.vertexCount <= EngineMesh.MaxVerticesPerDraw)
         {
-            return new UploadedMesh(mesh.version, mesh.vertexCount == 0 ? [] : [UploadPart(mesh)]);
+            entry.single = UploadPart(mesh);
+            return entry;
         }
         var pieces = mesh.Split();
-        var parts = new Raylib_cs.Mesh[pieces.Count];
-        for (var i = 0; i < parts.Length; i++)
+        entry.several = new Raylib_cs.Mesh[pieces.Count];
+        for (var i = 0; i < pieces.Count; i++)
         {
-            parts[i] = UploadPart(pieces[i]);
+            entry.several[i] = UploadPart(pieces[i]);
         }
-        return new UploadedMesh(mesh.version, parts);
+        return entry;
     }
 
     private static Raylib_cs.Mesh UploadPart(EngineMesh mesh)
@@ -118,7 +130,16 @@ public sealed class MeshCache : IDisposable
 
     private static void Unload(UploadedMesh entry)
     {
-        foreach (var part in entry.parts)
+        if (entry.empty)
+        {
+            return;
+        }
+        if (entry.several == null)
+        {
+            Raylib.UnloadMesh(entry.single);
+            return;
+        }
+        foreach (var part in entry.several)
         {
             Raylib.UnloadMesh(part);
         }

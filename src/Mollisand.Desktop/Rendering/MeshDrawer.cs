@@ -25,19 +25,27 @@ public sealed class MeshDrawer : IDisposable
     /// <summary>Meshes handed to the GPU since the start, by every drawer; the bench reads it per frame.</summary>
     public static long drawCalls { get; private set; }
 
+    /// <summary>Vertices handed to the GPU since the start: what a software rasteriser spends a frame on.</summary>
+    public static long drawnVertices { get; private set; }
+
     public LitShader lit { get; } = new();
 
     public MeshCache meshes { get; } = new();
 
     /// <summary>Draws <paramref name="renderer"/>'s mesh with raylib's <paramref name="model"/> matrix, its material colour times <paramref name="tint"/>.</summary>
-    public unsafe void Draw(MeshRenderer renderer, Matrix4x4 model, EngineColor tint)
+    public void Draw(MeshRenderer renderer, Matrix4x4 model, EngineColor tint)
     {
         var mesh = renderer.drawnMesh;
         if (mesh == null || mesh.vertexCount == 0)
         {
             return;
         }
-        var source = renderer.sharedMaterial;
+        Draw(renderer.sharedMaterial, meshes.Get(mesh), model, tint);
+    }
+
+    /// <summary>Draws GPU <paramref name="parts"/> with <paramref name="source"/>'s settings and raylib's <paramref name="model"/> matrix.</summary>
+    public unsafe void Draw(EngineMaterial? source, ReadOnlySpan<Raylib_cs.Mesh> parts, Matrix4x4 model, EngineColor tint)
+    {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = DrawColor.From((source?.color ?? EngineColor.white) * tint);
         var uvRect = BindTexture(source, map);
@@ -47,10 +55,10 @@ public sealed class MeshDrawer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        var parts = meshes.Get(mesh);
         for (var p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], material, model);
+            drawnVertices += parts[p].VertexCount;
         }
         drawCalls += parts.Length;
         if (doubleSided)

@@ -9,15 +9,17 @@ namespace Mollisand.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D scene from the main camera: the sky, every enabled mesh renderer in view (opaque
-/// first, then see-through ones far to near), the particles and the trails. Renderers under a UI root are
-/// left to the UI pass.
+/// first, merged by batch where they have one, then see-through ones far to near), the particles and the trails.
+/// Renderers under a UI root are left to the UI pass.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshDrawer drawer;
     private readonly EffectPainter effects;
-    private readonly List<(float distance, MeshRenderer renderer)> transparent = [];
-    private readonly List<MeshRenderer> overlays = [];
+    private readonly MeshBatcher batcher = new();
+    // Room for the busiest frame, so that a new most of see-through things grows nothing mid-flight.
+    private readonly List<(float distance, MeshRenderer renderer)> transparent = new(256);
+    private readonly List<MeshRenderer> overlays = new(64);
     private readonly Comparison<(float distance, MeshRenderer renderer)> farToNear = (a, b) => b.distance.CompareTo(a.distance);
 
     public SceneRenderer(SpriteAtlas atlas)
@@ -49,9 +51,14 @@ public sealed class SceneRenderer : IDisposable
         effects.Draw(space, camera);
         Raylib.EndMode3D();
         drawer.meshes.EndFrame();
+        batcher.EndFrame();
     }
 
-    public void Dispose() => drawer.Dispose();
+    public void Dispose()
+    {
+        batcher.Dispose();
+        drawer.Dispose();
+    }
 
     private static Camera3D ToRaylib(EngineCamera camera)
     {
@@ -93,7 +100,12 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (UIRoot.IsInUI(renderer.transform))
+            if (UIRoot.IsInUI(renderer))
+            {
+                continue;
+            }
+            var shared = renderer.sharedMaterial;
+            if (shared is { overlay: false, transparent: false } && batcher.TryAdd(renderer))
             {
                 continue;
             }
@@ -102,7 +114,6 @@ public sealed class SceneRenderer : IDisposable
                 culled++;
                 continue;
             }
-            var shared = renderer.sharedMaterial;
             if (shared != null && shared.overlay)
             {
                 overlays.Add(renderer);
@@ -115,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawRenderer(space, renderer);
         }
+        batcher.Draw(drawer, space, view);
         DrawTransparent(space);
         DrawOverlays(space);
     }

@@ -1,9 +1,14 @@
 namespace Mollisand.Desktop.Rendering;
 
-/// <summary>A mesh as it sits on the GPU: one or more parts of at most 65,535 vertices, for one mesh version.</summary>
-internal sealed class UploadedMesh(int version, Raylib_cs.Mesh[] parts)
+/// <summary>
+/// A mesh as it sits on the GPU, for one mesh version: one part, or for a mesh of more than 65,535 vertices
+/// several. Kept by value, so a mesh first drawn mid-flight allocates nothing.
+/// </summary>
+internal struct UploadedMesh
 {
-    public readonly int version = version;
-    public readonly Raylib_cs.Mesh[] parts = parts;
+    public int version;
+    public Raylib_cs.Mesh single;
+    public Raylib_cs.Mesh[]? several;
+    public bool empty;
     public long lastUsedFrame;
 }

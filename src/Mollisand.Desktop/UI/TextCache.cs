@@ -5,16 +5,17 @@ namespace Mollisand.Desktop.UI;
 
 /// <summary>
 /// Texts as raylib takes them (UTF-8, zero-terminated) with their widths. The entries are made once and taken in
-/// turn for new texts, the oldest text giving way, so that drawing allocates nothing even while a label counts
-/// up every frame.
+/// turn for new texts, the oldest text giving way, and they are found by their characters, so that drawing
+/// allocates nothing even while a label counts up every frame.
 /// </summary>
 public sealed class TextCache
 {
     private const int Capacity = 1024;
+    private const int Buckets = 2048;
 
     private readonly FontSet fonts;
-    private readonly Dictionary<string, TextEntry> entries = new(Capacity, StringComparer.Ordinal);
     private readonly TextEntry[] ring = new TextEntry[Capacity];
+    private readonly int[] buckets = new int[Buckets];
     private int next;
 
     public TextCache(FontSet fonts)
@@ -24,39 +25,78 @@ public sealed class TextCache
         {
             ring[i] = new TextEntry();
         }
+        Array.Fill(buckets, -1);
     }
 
-    public TextEntry Get(string text)
+    public TextEntry Get(ReadOnlySpan<char> text)
     {
-        if (entries.TryGetValue(text, out var entry))
+        var hash = string.GetHashCode(text);
+        var bucket = Bucket(hash);
+        for (var i = buckets[bucket]; i >= 0; i = ring[i].next)
         {
-            return entry;
+            var found = ring[i];
+            if (found.hash == hash && text.SequenceEqual(found.text))
+            {
+                return found;
+            }
         }
-        entry = ring[next];
+        var slot = next;
         next = (next + 1) % Capacity;
-        if (entry.text != null)
+        var entry = ring[slot];
+        if (entry.length >= 0)
         {
-            entries.Remove(entry.text);
+            Unlink(slot);
         }
-        var length = Encoding.UTF8.GetByteCount(text);
-        if (entry.utf8.Length <= length)
-        {
-            entry.utf8 = new byte[Math.Max(length + 1, entry.utf8.Length * 2)];
-        }
-        Encoding.UTF8.GetBytes(text, entry.utf8);
-        entry.utf8[length] = 0;
-        entry.text = text;
-        entry.regularWidth = Measure(fonts.regular, entry.utf8);
-        entry.boldWidth = Measure(fonts.bold, entry.utf8);
-        entries[text] = entry;
+        Fill(entry, text, hash);
+        entry.next = buckets[bucket];
+        buckets[bucket] = slot;
         return entry;
     }
 
     /// <summary>The width of a text at a font size, for the UI's layout (the same units in, the same units out).</summary>
-    public float Width(string text, float fontSize, bool bold)
+    public float Width(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var entry = Get(text);
         return (bold ? entry.boldWidth : entry.regularWidth) * fontSize / FontSet.BaseSize;
+    }
+
+    private static int Bucket(int hash) => (int)((uint)hash % Buckets);
+
+    private void Unlink(int slot)
+    {
+        var entry = ring[slot];
+        var bucket = Bucket(entry.hash);
+        if (buckets[bucket] == slot)
+        {
+            buckets[bucket] = entry.next;
+            return;
+        }
+        var i = buckets[bucket];
+        while (ring[i].next != slot)
+        {
+            i = ring[i].next;
+        }
+        ring[i].next = entry.next;
+    }
+
+    private void Fill(TextEntry entry, ReadOnlySpan<char> text, int hash)
+    {
+        if (entry.chars.Length < text.Length)
+        {
+            entry.chars = new char[Math.Max(text.Length, entry.chars.Length * 2)];
+        }
+        text.CopyTo(entry.chars);
+        entry.length = text.Length;
+        entry.hash = hash;
+        var bytes = Encoding.UTF8.GetByteCount(text);
+        if (entry.utf8.Length <= bytes)
+        {
+            entry.utf8 = new byte[Math.Max(bytes + 1, entry.utf8.Length * 2)];
+        }
+        Encoding.UTF8.GetBytes(text, entry.utf8);
+        entry.utf8[bytes] = 0;
+        entry.regularWidth = Measure(fonts.regular, entry.utf8);
+        entry.boldWidth = Measure(fonts.bold, entry.utf8);
     }
 
     private static unsafe float Measure(Font font, byte[] bytes)

@@ -157,7 +157,7 @@ public sealed class UIPainter : IDisposable
 
     private unsafe void DrawLabel(ref UIDrawCommand command, float scale)
     {
-        var entry = texts.Get(command.text);
+        var entry = texts.Get(command.text.Span);
         var face = fonts.Face(command.bold);
         var quad = command.quad;
         var bottomLeft = UIRoot.CanvasToScreen(quad.bottomLeft);

@@ -4,7 +4,8 @@ namespace Mollisand.Engine.Hosting;
 public static class Log
 {
     private const int Kept = 2000;
-    private static readonly List<LogEntry> Recent = [];
+    // Made for all the lines it keeps, so that a line written mid-round grows nothing.
+    private static readonly List<LogEntry> Recent = new(Kept);
 
     /// <summary>Every line as it is written.</summary>
     public static event Action<LogEntry>? written;

@@ -10,12 +10,15 @@ namespace Mollisand.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private static readonly List<Contact> OverlapScratch = new(16);
+    private static readonly List<Contact> OverlapScratch;
     private PhysicMaterial? materialValue;
     private bool ownsMaterial;
     private int builtTransformVersion = -1;
     private int builtShapeVersion = -1;
     private int shapeVersion;
+
+    // Explicit, so the scratch list is made with the first collider at load, not at the first overlap test mid-flight.
+    static Collider() => OverlapScratch = new List<Contact>(16);
 
     /// <summary>A trigger reports entries and never pushes.</summary>
     public bool isTrigger;

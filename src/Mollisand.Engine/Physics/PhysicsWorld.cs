@@ -9,13 +9,14 @@ namespace Mollisand.Engine.Physics;
 /// </summary>
 internal static class PhysicsWorld
 {
-    private static readonly List<Collider> Colliders = new(256);
+    // Sized for the busiest round ahead, so that a new most of colliders or contacts grows no list mid-flight.
+    private static readonly List<Collider> Colliders = new(1024);
     private static readonly List<Rigidbody> Bodies = new(8);
-    private static readonly List<TouchPair> Events = new(32);
+    private static readonly List<TouchPair> Events = new(256);
     private static readonly Collision Reused = new(null!, default, default, default);
     private static readonly SolverBuffers Buffers = new();
-    private static List<TouchPair> touching = new(64);
-    private static List<TouchPair> previous = new(64);
+    private static List<TouchPair> touching = new(256);
+    private static List<TouchPair> previous = new(256);
     private static bool bodiesDirty;
 
     public static List<Collider> colliders => Colliders;

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
     private bool synced;
+    private (float mass, float drag, float angularDrag, bool useGravity, bool isKinematic) made;
 
     public float mass = 1f;
 
@@ -82,6 +83,19 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal double SafeMass => mass > 0 ? mass : 1e-7;
+
+    protected internal override void Awake() => made = (mass, drag, angularDrag, useGravity, isKinematic);
+
+    /// <summary>Taken again from a pool, the body is as it was made: at rest, with its first settings.</summary>
+    protected internal override void OnRenew()
+    {
+        (mass, drag, angularDrag, useGravity, isKinematic) = made;
+        velocityD = Double3.Zero;
+        angularVelocityD = Double3.Zero;
+        rotationQ = Quaternion.Identity;
+        pendingForce = Double3.Zero;
+        pendingAcceleration = Double3.Zero;
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Register(this);
 

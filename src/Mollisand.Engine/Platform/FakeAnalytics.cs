@@ -25,7 +25,7 @@ public sealed class FakeAnalytics : IAnalytics
 
     public TimeSpan? sessionTimeout { get; private set; }
 
-    public List<string> events { get; } = [];
+    public List<string> events { get; } = new(FakeRecords.Capacity);
 
     public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
     {

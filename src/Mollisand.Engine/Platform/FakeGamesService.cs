@@ -15,7 +15,7 @@ public sealed class FakeGamesService : IGamesService
 
     public int achievementsShown { get; private set; }
 
-    public List<(long score, string leaderboardId)> scores { get; } = [];
+    public List<(long score, string leaderboardId)> scores { get; } = new(FakeRecords.Capacity);
 
     public List<(string achievementId, double progress)> progress { get; } = [];
 

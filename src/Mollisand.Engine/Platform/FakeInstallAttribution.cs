@@ -12,7 +12,7 @@ public sealed class FakeInstallAttribution : IInstallAttribution
 
     public int initCount { get; private set; }
 
-    public List<(string name, IReadOnlyDictionary<string, string> parameters)> events { get; } = [];
+    public List<(string name, IReadOnlyDictionary<string, string> parameters)> events { get; } = new(FakeRecords.Capacity);
 
     public void Init(string devKey, string appId, IAttributionReceiver receiver)
     {

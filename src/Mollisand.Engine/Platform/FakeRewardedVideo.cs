@@ -27,7 +27,7 @@ public sealed class FakeRewardedVideo : IRewardedVideo
     public bool isLoaded { get; set; }
 
     /// <summary>The ad unit id of every load request, in order.</summary>
-    public List<string> loadRequests { get; } = [];
+    public List<string> loadRequests { get; } = new(FakeRecords.Capacity);
 
     /// <summary>How often a show was asked for, loaded or not.</summary>
     public int showRequests { get; private set; }

@@ -16,7 +16,7 @@ public sealed class FakeSocialAppEvents : ISocialAppEvents
 
     public int activations { get; private set; }
 
-    public List<string> events { get; } = [];
+    public List<string> events { get; } = new(FakeRecords.Capacity);
 
     public void Initialize(Action completed)
     {

@@ -9,6 +9,31 @@ public sealed class MeshRenderer : Behaviour
     private Material? shared;
     private bool ownsMaterial;
     private MeshFilter? filter;
+    private int uiCheckedAt = -1;
+    private Bounds bounds;
+    private int boundsAt = -1;
+    private Mesh? boundsMesh;
+    private int boundsMeshVersion;
+
+    /// <summary>Where the renderer stands in <see cref="RenderWorld.renderers"/>, or -1.</summary>
+    internal int renderSlot = -1;
+    private bool underUI;
+    private int batchCheckedAt = -1;
+    private MeshBatch? batchAbove;
+
+    /// <summary>The batch this renderer may be drawn in, looked up again only after some object's parent has changed.</summary>
+    public MeshBatch? batch
+    {
+        get
+        {
+            if (batchCheckedAt != Transform.hierarchyVersion)
+            {
+                batchAbove = MeshBatch.Above(transform);
+                batchCheckedAt = Transform.hierarchyVersion;
+            }
+            return batchAbove;
+        }
+    }
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
     public Material? sharedMaterial
@@ -43,8 +68,25 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The mesh to draw: the one in the object's mesh filter, if any.</summary>
     public Mesh? drawnMesh => (filter ??= GetComponent<MeshFilter>())?.sharedMesh;
 
-    /// <summary>The world box around the drawn mesh (for culling); empty at the object's position without a mesh.</summary>
-    public Bounds worldBounds => BoundsIn(transform.localToWorldMatrix);
+    /// <summary>The world box around the drawn mesh (for culling); empty at the object's position without a mesh.
+    /// It is kept until the object (or an ancestor) moves or the mesh changes: most scenery stands still.</summary>
+    public Bounds worldBounds
+    {
+        get
+        {
+            var mesh = drawnMesh;
+            var placed = transform;
+            var meshVersion = mesh?.version ?? -1;
+            if (boundsAt != placed.version || !ReferenceEquals(boundsMesh, mesh) || boundsMeshVersion != meshVersion)
+            {
+                bounds = BoundsIn(placed.localToWorldMatrix);
+                boundsAt = placed.version;
+                boundsMesh = mesh;
+                boundsMeshVersion = meshVersion;
+            }
+            return bounds;
+        }
+    }
 
     /// <summary>The box around the drawn mesh carried by <paramref name="matrix"/> from the object's space; empty at its origin without a mesh.</summary>
     public Bounds BoundsIn(Matrix4x4 matrix)
@@ -70,4 +112,15 @@ public sealed class MeshRenderer : Behaviour
     protected internal override void OnEnable() => RenderWorld.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.Remove(this);
+
+    /// <summary>Whether the renderer is below a UI root, looked up again only after some object's parent has changed.</summary>
+    internal bool IsUnderUI()
+    {
+        if (uiCheckedAt != Transform.hierarchyVersion)
+        {
+            underUI = UI.UIRoot.IsInUI(transform);
+            uiCheckedAt = Transform.hierarchyVersion;
+        }
+        return underUI;
+    }
 }

@@ -9,12 +9,13 @@ namespace Mollisand.Engine.Rendering;
 /// <summary>
 /// A particle effect simulated by the engine: it emits over time and in bursts while playing, and moves its live
 /// particles every frame in game time (so slow motion slows them too). The particles live in an array made when
-/// the effect first runs, so a playing effect allocates nothing per frame. Deactivating the object clears it; an
+/// the effect wakes, so a playing effect allocates nothing per frame. Deactivating the object clears it; an
 /// effect with <see cref="playOnAwake"/> starts whenever its object becomes active.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
     private Particle[] pool = [];
+    private int particleRoom = 100;
     private int count;
     private float cycleTime;
     private float rateCarry;
@@ -64,8 +65,17 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Particles add their light to what is behind them (sparks, glows) instead of covering it.</summary>
     public bool additive;
 
-    /// <summary>Live particles beyond this many are not emitted.</summary>
-    public int maxParticles = 100;
+    /// <summary>Live particles beyond this many are not emitted. Their array is made as this is set, with the effect,
+    /// so an effect that first wakes mid-round (a first perfect hit's glow) allocates nothing then.</summary>
+    public int maxParticles
+    {
+        get => particleRoom;
+        set
+        {
+            particleRoom = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping effect has emitted its cycle and its last particle has died.</summary>
     public bool isPlaying { get; private set; }
@@ -115,6 +125,9 @@ public sealed class ParticleEffect : Behaviour
             Spawn(matrix);
         }
     }
+
+    // The particles' array is made as the effect wakes (the pools wake theirs at load), not at its first burst.
+    protected internal override void Awake() => EnsurePool();
 
     protected internal override void OnEnable()
     {

@@ -26,8 +26,9 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool enabledCalled;
     internal LifecycleMask lifecycle;
-    internal readonly List<Coroutine> coroutines = [];
-    internal readonly List<ScheduledInvoke> invokes = [];
+    // Made with room for a few, so that a behaviour's first sequence or invoke (a pooled copy's, mid-round) allocates nothing.
+    internal readonly List<Coroutine> coroutines = new(2);
+    internal readonly List<ScheduledInvoke> invokes = new(2);
 
     public bool enabled
     {
@@ -89,6 +90,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A copy from a <see cref="PrefabPool"/> is taken again, before it is activated: put back what a fresh copy would have.</summary>
+    protected internal virtual void OnRenew()
+    {
+    }
+
     protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }
@@ -105,10 +111,20 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a sequence owned by this behaviour; it runs at once up to its first yield.</summary>
+    /// <summary>
+    /// Starts a sequence owned by this behaviour; it runs at once up to its first yield. The returned handle is
+    /// good until the sequence ends: then its object serves a later sequence.
+    /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.StartCoroutine(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => Scheduler.StopCoroutine(routine);
+    /// <summary>
+    /// Starts a sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/> once.
+    /// It allocates nothing: once it has ended, its object serves a later sequence, so keep its handle no longer.
+    /// </summary>
+    public Coroutine StartDelayed(float seconds, Action action) => Scheduler.StartDelayed(this, seconds, action);
+
+    /// <summary>Stops a sequence this behaviour started; any other is left alone.</summary>
+    public void StopCoroutine(Coroutine? routine) => Scheduler.StopCoroutine(this, routine);
 
     public void StopAllCoroutines() => Scheduler.StopAll(this);
 

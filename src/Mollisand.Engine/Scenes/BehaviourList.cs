@@ -6,8 +6,11 @@ namespace Mollisand.Engine.Scenes;
 /// </summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> items = [];
-    private readonly Dictionary<Behaviour, int> slots = new(ReferenceEqualityComparer.Instance);
+    // Sized for the busiest round ahead, so that a new most of behaviours does not grow them mid-flight.
+    private const int Capacity = 2048;
+
+    private readonly List<Behaviour?> items = new(Capacity);
+    private readonly Dictionary<Behaviour, int> slots = new(Capacity, ReferenceEqualityComparer.Instance);
     private int holes;
 
     public int Count => items.Count;

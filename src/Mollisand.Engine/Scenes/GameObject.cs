@@ -8,6 +8,7 @@ public sealed class GameObject
     internal bool activeInHierarchyCached = true;
     internal bool born;
     internal Scene? scene;
+    internal PooledCopy? pooledCopy;
 
     /// <summary>The tag of an object nobody tagged.</summary>
     public const string Untagged = "Untagged";

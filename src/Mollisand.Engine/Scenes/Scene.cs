@@ -3,7 +3,8 @@ namespace Mollisand.Engine.Scenes;
 /// <summary>A set of root objects loaded and unloaded together.</summary>
 public sealed class Scene
 {
-    internal readonly List<GameObject> roots = [];
+    // Pooled things go back to the top level mid-round: room for them all, so that none grows the list then.
+    internal readonly List<GameObject> roots = new(1024);
 
     internal Scene(string name) => this.name = name;
 

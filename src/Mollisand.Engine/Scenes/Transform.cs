@@ -29,6 +29,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, for a holder that takes pooled things mid-round.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Vector3 localPosition
     {
         get => localPositionValue;
@@ -109,6 +112,20 @@ public sealed class Transform : Component
 
     public Matrix4x4 localToWorldMatrix => LocalToWorld;
 
+    /// <summary>From this transform's space to its parent's.</summary>
+    public Matrix4x4 localMatrix => Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+
+    /// <summary>From this transform's space to <paramref name="ancestor"/>'s, from the local poses alone (where the ancestor stands does not enter).</summary>
+    public Matrix4x4 MatrixTo(Transform ancestor)
+    {
+        var matrix = Matrix4x4.Identity;
+        for (var t = this; t != ancestor && t != null; t = t.parentTransform)
+        {
+            matrix *= t.localMatrix;
+        }
+        return matrix;
+    }
+
     public Matrix4x4 worldToLocalMatrix
     {
         get
@@ -180,6 +197,9 @@ public sealed class Transform : Component
     public void LookAt(Transform target) => LookAt(target.position);
 
     /// <summary>Makes this a child of <paramref name="newParent"/> (or a root for null), keeping its world pose unless told not to.</summary>
+    /// <summary>Counts the changes of any object's parent, so that a fact about an object's ancestors can be kept until it changes.</summary>
+    internal static int hierarchyVersion { get; set; }
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentTransform)
@@ -207,6 +227,7 @@ public sealed class Transform : Component
             localScaleValue = newParent == null ? worldScale : Mathf.SafeDivide(worldScale, newParent.lossyScale);
         }
         MarkDirty();
+        hierarchyVersion++;
         SceneRuntime.OnReparented(gameObject);
     }
 
@@ -252,7 +273,7 @@ public sealed class Transform : Component
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+        var local = localMatrix;
         if (parentTransform == null)
         {
             localToWorld = local;

@@ -14,7 +14,8 @@ public sealed class FileKeyValueStore : KeyValueStore
 {
     public const string FileName = "prefs.json";
 
-    private readonly Dictionary<string, StoredValue> values = [];
+    // Room for every key the game keeps, so that a key first written mid-game (an offer counted) grows nothing.
+    private readonly Dictionary<string, StoredValue> values = new(256);
     private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly string backupPath;
     private bool dirty;

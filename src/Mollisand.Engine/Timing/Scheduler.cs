@@ -9,31 +9,57 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = [];
     private static readonly List<ScheduledInvoke> Invokes = [];
+    // Made at the start of a world: more than a round ever has running at once, counting those stopped in a frame.
+    private const int SpareAtStart = 64;
+
+    private static readonly Stack<Coroutine> Spare = new(SpareAtStart);
+    private static readonly Stack<ScheduledInvoke> SpareInvokes = new(SpareAtStart);
 
     public static void Reset()
     {
         Running.Clear();
         Invokes.Clear();
+        Spare.Clear();
+        SpareInvokes.Clear();
+        for (var i = 0; i < SpareAtStart; i++)
+        {
+            Spare.Push(new Coroutine());
+            SpareInvokes.Push(new ScheduledInvoke());
+        }
     }
 
     public static Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
-        var coroutine = new Coroutine(owner, routine);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        var coroutine = Take(owner);
+        coroutine.stack.Add(routine);
+        if (!CanStart(owner, coroutine))
         {
-            Log.Warning($"Sequence not started: {owner.gameObject.name} is inactive.");
-            coroutine.isDone = true;
             return coroutine;
         }
-        owner.coroutines.Add(coroutine);
-        Running.Add(coroutine);
         Step(coroutine);
         return coroutine;
     }
 
-    public static void StopCoroutine(Coroutine? coroutine)
+    /// <summary>A sequence that waits <paramref name="seconds"/> of game time, then calls <paramref name="action"/>: a
+    /// wait and a call, as a one-yield sequence would, with no enumerator to make.</summary>
+    public static Coroutine StartDelayed(Behaviour owner, float seconds, Action action)
     {
-        if (coroutine == null || coroutine.isDone)
+        var coroutine = Take(owner);
+        coroutine.delayed = action;
+        if (!CanStart(owner, coroutine))
+        {
+            return coroutine;
+        }
+        coroutine.yieldFrame = Time.frameCount;
+        coroutine.wait = Coroutine.WaitKind.Seconds;
+        coroutine.resumeAt = Time.timeAsDouble + seconds;
+        return coroutine;
+    }
+
+    public static void StopCoroutine(Behaviour caller, Coroutine? coroutine)
+    {
+        // A pooled handle kept past its end may name a later sequence of another behaviour.
+        if (coroutine == null || coroutine.isDone || coroutine.owner != caller)
         {
             return;
         }
@@ -57,7 +83,8 @@ internal static class Scheduler
             Log.Warning($"Invoke not scheduled: {owner.gameObject.name} is inactive.");
             return;
         }
-        var invoke = new ScheduledInvoke(owner, action, Time.timeAsDouble + Math.Max(delay, 0f), every, Time.frameCount);
+        var invoke = SpareInvokes.Count > 0 ? SpareInvokes.Pop() : new ScheduledInvoke();
+        invoke.Set(owner, action, Time.timeAsDouble + Math.Max(delay, 0f), every, Time.frameCount);
         owner.invokes.Add(invoke);
         Invokes.Add(invoke);
     }
@@ -100,7 +127,7 @@ internal static class Scheduler
             }
         }
         RunInvokes();
-        Running.RemoveAll(static c => c.isDone);
+        DropFinished();
     }
 
     /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
@@ -115,7 +142,7 @@ internal static class Scheduler
                 Step(coroutine);
             }
         }
-        Running.RemoveAll(static c => c.isDone);
+        DropFinished();
     }
 
     private static void RunInvokes()
@@ -136,7 +163,7 @@ internal static class Scheduler
             else
             {
                 invoke.cancelled = true;
-                invoke.owner.invokes.Remove(invoke);
+                RemoveByReference(invoke.owner.invokes, invoke);
             }
             try
             {
@@ -147,7 +174,75 @@ internal static class Scheduler
                 Log.Exception(exception, $"Invoke on {invoke.owner.gameObject.name}");
             }
         }
-        Invokes.RemoveAll(static i => i.cancelled);
+        var kept = 0;
+        for (var i = 0; i < Invokes.Count; i++)
+        {
+            var invoke = Invokes[i];
+            if (invoke.cancelled)
+            {
+                SpareInvokes.Push(invoke);
+                continue;
+            }
+            Invokes[kept++] = invoke;
+        }
+        Invokes.RemoveRange(kept, Invokes.Count - kept);
+    }
+
+    // A list's own search goes through the type's equality comparer, which allocates on its first use in the process:
+    // the first one-off invoke to run would do so mid-flight.
+    private static void RemoveByReference(List<ScheduledInvoke> invokes, ScheduledInvoke invoke)
+    {
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            if (ReferenceEquals(invokes[i], invoke))
+            {
+                invokes.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Closes up the finished sequences, keeping the order of the rest, and puts them back in the pool.</summary>
+    private static void DropFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var coroutine = Running[i];
+            if (!coroutine.isDone)
+            {
+                Running[kept++] = coroutine;
+                continue;
+            }
+            coroutine.stack.Clear();
+            coroutine.delayed = null;
+            coroutine.operation = null;
+            coroutine.other = null;
+            Spare.Push(coroutine);
+        }
+        Running.RemoveRange(kept, Running.Count - kept);
+    }
+
+    private static Coroutine Take(Behaviour owner)
+    {
+        var coroutine = Spare.Count > 0 ? Spare.Pop() : new Coroutine();
+        coroutine.owner = owner;
+        coroutine.isDone = false;
+        coroutine.runs++;
+        return coroutine;
+    }
+
+    private static bool CanStart(Behaviour owner, Coroutine coroutine)
+    {
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Sequence not started: {owner.gameObject.name} is inactive.");
+            coroutine.isDone = true;
+            return false;
+        }
+        owner.coroutines.Add(coroutine);
+        Running.Add(coroutine);
+        return true;
     }
 
     private static bool IsDue(Coroutine coroutine) => coroutine.wait switch
@@ -155,12 +250,17 @@ internal static class Scheduler
         Coroutine.WaitKind.NextFrame => Time.frameCount > coroutine.yieldFrame,
         Coroutine.WaitKind.Seconds => Time.frameCount > coroutine.yieldFrame && Time.timeAsDouble >= coroutine.resumeAt - 1e-9,
         Coroutine.WaitKind.Operation => coroutine.operation!.isDone,
-        Coroutine.WaitKind.OtherCoroutine => coroutine.other!.isDone,
+        Coroutine.WaitKind.OtherCoroutine => coroutine.other!.isDone || coroutine.other.runs != coroutine.otherRun,
         _ => false,
     };
 
     private static void Step(Coroutine coroutine)
     {
+        if (coroutine.delayed != null)
+        {
+            CallDelayed(coroutine);
+            return;
+        }
         while (!coroutine.isDone)
         {
             var top = coroutine.stack[^1];
@@ -214,11 +314,25 @@ internal static class Scheduler
             case Coroutine other:
                 coroutine.wait = Coroutine.WaitKind.OtherCoroutine;
                 coroutine.other = other;
+                coroutine.otherRun = other.runs;
                 break;
             default:
                 coroutine.wait = Coroutine.WaitKind.NextFrame;
                 break;
         }
+    }
+
+    private static void CallDelayed(Coroutine coroutine)
+    {
+        try
+        {
+            coroutine.delayed!();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Sequence on {coroutine.owner.gameObject.name}");
+        }
+        Finish(coroutine);
     }
 
     private static void Finish(Coroutine coroutine)

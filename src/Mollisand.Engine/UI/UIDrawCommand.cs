@@ -26,7 +26,7 @@ public struct UIDrawCommand
     public float fillAmount;
     public bool flipX;
 
-    public string text;
+    public ReadOnlyMemory<char> text;
     public float fontSize;
     public UITextAlignment alignment;
     public UILabelEffect effect;

@@ -14,9 +14,12 @@ namespace Mollisand.Engine.UI;
 /// </summary>
 internal sealed class UIDrawOrder
 {
-    private readonly List<UIEntry> entries = [];
-    private readonly List<UIModelEntry> models = [];
-    private int[] order = new int[64];
+    // Room for the fullest screen (the collection with every card), so that a panel opened mid-game grows nothing.
+    private const int Room = 512;
+
+    private readonly List<UIEntry> entries = new(Room);
+    private readonly List<UIModelEntry> models = new(64);
+    private int[] order = new int[Room];
     private Matrix4x4 rootInverse;
     private int panelCount;
     private int walkCount;

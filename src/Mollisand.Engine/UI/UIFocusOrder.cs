@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Engine.UI;
@@ -19,7 +20,7 @@ internal static class UIFocusOrder
         return byHeight != 0 ? byHeight : a.center.X.CompareTo(b.center.X);
     };
 
-    private static readonly IComparer<UIFocusStop> LeftFirst = Comparer<UIFocusStop>.Create((a, b) => a.center.X.CompareTo(b.center.X));
+    private static readonly Comparison<UIFocusStop> LeftFirst = (a, b) => a.center.X.CompareTo(b.center.X);
 
     /// <summary>The buttons of the top panel, or of the main screen (every root, less the panels that cover it).</summary>
     public static void Collect(UIModal? scope, List<UIFocusStop> into)
@@ -143,7 +144,8 @@ internal static class UIFocusOrder
             {
                 end++;
             }
-            stops.Sort(start, end - start, LeftFirst);
+            // A span sorts with the comparison as it is; a list's range sort would wrap it in a new delegate each time.
+            CollectionsMarshal.AsSpan(stops).Slice(start, end - start).Sort(LeftFirst);
             start = end;
         }
     }

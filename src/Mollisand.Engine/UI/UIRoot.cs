@@ -81,6 +81,12 @@ public sealed class UIRoot : Behaviour
         }
     }
 
+    // A new root changes what lies below a root, as a new parent does.
+    public UIRoot() => Transform.hierarchyVersion++;
+
+    /// <summary>True for a renderer below a root (enabled or not), kept until some object's parent changes.</summary>
+    public static bool IsInUI(Rendering.MeshRenderer renderer) => renderer.IsUnderUI();
+
     /// <summary>True for a transform below a root (enabled or not): what is drawn there belongs to the UI, not the world.</summary>
     public static bool IsInUI(Transform node)
     {
@@ -224,7 +230,7 @@ public sealed class UIRoot : Behaviour
             color = entry.shaded ? color * UIButton.PressedShade : color,
             spriteName = "",
             fillAmount = 1f,
-            text = "",
+            text = ReadOnlyMemory<char>.Empty,
             effectColor = Rendering.Color.clear,
         };
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Mollisand.Engine.Hosting;
 
@@ -10,6 +11,8 @@ public partial class GameManager
     private const string True = "True";
     private const string False = "False";
     private const int ShownIdLength = 20;
+
+    private static readonly ConcurrentDictionary<(int number, string digits), string> Ids = new();
 
     public readonly Dictionary<string, Engine.Scenes.Prefab?> characterTemplates = [];
     public readonly Dictionary<string, string> characterData = [];
@@ -216,11 +219,11 @@ public partial class GameManager
 
     public bool IsBarUnLockById(string id) => IsUnlocked(barCharData, id);
 
-    public void UnLockCharacterById(string id) => Unlock(characterData, id);
+    public void UnLockCharacterById(string id) => Unlock(characterData, ProgressKeys.Characters, id);
 
-    public void UnLockBallById(string id) => Unlock(ballCharData, id);
+    public void UnLockBallById(string id) => Unlock(ballCharData, ProgressKeys.Balls, id);
 
-    public void UnLockBarById(string id) => Unlock(barCharData, id);
+    public void UnLockBarById(string id) => Unlock(barCharData, ProgressKeys.Bars, id);
 
     public int GetUnlockCharacterNum() => CountUnlocked(characterData);
 
@@ -241,22 +244,28 @@ public partial class GameManager
     {
         for (var i = 1; i <= listed.Count; i++)
         {
-            var id = i.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+            var id = Id(i, digits);
             if (listed.Contains(id) && table.TryGetValue(id, out var value) && value != True)
             {
                 return id;
             }
         }
-        return 1.ToString(digits, System.Globalization.CultureInfo.InvariantCulture);
+        return Id(1, digits);
     }
+
+    // Each id is written once: the walk runs at every round's start.
+    private static string Id(int number, string digits) =>
+        Ids.GetOrAdd((number, digits), static key => key.number.ToString(key.digits, System.Globalization.CultureInfo.InvariantCulture));
 
     private static bool IsUnlocked(Dictionary<string, string> table, string id) =>
         table.TryGetValue(id, out var value) && value == True;
 
-    private void Unlock(Dictionary<string, string> table, string id)
+    // Only the table that changed is written again: the others read as they are stored.
+    private static void Unlock(Dictionary<string, string> table, StoredText key, string id)
     {
         table[id] = True;
-        SaveData();
+        key.Set(WriteTable(table));
+        ProgressKeys.Save();
     }
 
     private static int CountUnlocked(Dictionary<string, string> table)
@@ -288,9 +297,12 @@ public partial class GameManager
         }
     }
 
+    // One builder for every table written: a won bat writes its table again mid-game, and only the text itself is new.
+    private static readonly StringBuilder TableText = new(1024);
+
     private static string WriteTable(Dictionary<string, string> table)
     {
-        var text = new StringBuilder();
+        var text = TableText.Clear();
         foreach (var (id, value) in table)
         {
             if (text.Length > 0)

@@ -8,6 +8,7 @@ using Mollisand.Engine.Timing;
 using Mollisand.Engine.UI;
 using Mollisand.Game.Field;
 using Mollisand.Game.Services;
+using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
 
@@ -17,6 +18,13 @@ namespace Mollisand.Game.Core;
 /// </summary>
 public partial class GameManager : GameBehaviour
 {
+    // Made with the controller, at load: a method group makes a new delegate at every call, and the first round's end
+    // comes mid-game.
+    private readonly Action startGame;
+    private readonly Action showEndPanel;
+    private readonly Action showUpgradePanel;
+    private readonly CoinCount coinCount;
+
     /// <summary>How long the coin counter counts to a new total, in game time.</summary>
     public const float CoinCountSeconds = 0.8f;
 
@@ -108,6 +116,14 @@ public partial class GameManager : GameBehaviour
         }
     }
 
+    public GameManager()
+    {
+        startGame = StartGame;
+        showEndPanel = ShowEndPanel;
+        showUpgradePanel = ShowUpgradePanel;
+        coinCount = new CoinCount(this);
+    }
+
     protected override void Awake()
     {
         Shared.value = this;
@@ -170,7 +186,7 @@ public partial class GameManager : GameBehaviour
     {
         InitPlayer();
         InitUI();
-        DelayActoin(0.5f, StartGame);
+        DelayActoin(0.5f, startGame);
         endPanel?.RandFbNames();
     }
 
@@ -261,7 +277,7 @@ public partial class GameManager : GameBehaviour
         {
             return;
         }
-        mBaseBall = mBaseBallTemplate.Instantiate<BaseBall>(null, startPos, Quaternion.Identity);
+        mBaseBall = PrefabPool.For(mBaseBallTemplate).Take<BaseBall>(null, startPos, Quaternion.Identity);
         if (ballCharTemplates.TryGetValue(mCurrentBallId, out var mesh) && mesh != null)
         {
             mBaseBall.UpdateMesh(mesh);
@@ -274,7 +290,7 @@ public partial class GameManager : GameBehaviour
     {
         CloudManager.Instance?.StopSpawnCloud();
         gamePanel?.ShowEndScoreTag(score);
-        DelayActoin(1.3f, ShowEndPanel);
+        DelayActoin(1.3f, showEndPanel);
     }
 
     public void ShowEndPanel()
@@ -287,7 +303,7 @@ public partial class GameManager : GameBehaviour
     {
         if (mBaseBall != null)
         {
-            GameObject.Destroy(mBaseBall.gameObject);
+            PrefabPool.Release(mBaseBall.gameObject);
             mBaseBall = null;
         }
         mGameState = E_GameState.ReadyGame;
@@ -304,7 +320,7 @@ public partial class GameManager : GameBehaviour
         InitUI();
         mPerfectWindEffect?.gameObject.SetActive(false);
         ShowHighLine();
-        DelayActoin(0.5f, StartGame);
+        DelayActoin(0.5f, startGame);
     }
 
     /// <summary>Adds coins (add may be negative) and counts the coin counter to the new total.</summary>
@@ -331,7 +347,7 @@ public partial class GameManager : GameBehaviour
         {
             return;
         }
-        goldLabel.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PanelWidgets.SetText(goldLabel, $"{gold}");
         if (add != 0)
         {
             Pulse(goldLabel);
@@ -365,29 +381,7 @@ public partial class GameManager : GameBehaviour
         BehindBaffleground.Instance?.ResetPos();
     }
 
-    private IEnumerator ShowCoinAnim(int lastcoin, int add)
-    {
-        var step = add / 40;
-        if (step == 0)
-        {
-            step = add > 0 ? 1 : -1;
-        }
-        long total = (long)lastcoin + add;
-        var startedAt = Time.timeAsDouble;
-        // The steps follow the game clock, not the frames: a frame longer than a step shows every step it spans,
-        // so the count takes its 0.8 s at any frame rate.
-        for (var elapsed = 0.0; elapsed < CoinCountSeconds - 1e-4; elapsed = Time.timeAsDouble - startedAt)
-        {
-            var count = lastcoin + ((long)(elapsed / CoinStepSeconds) + 1) * step;
-            // Small amounts take fewer than 40 steps of one coin; the counter waits at the total, never passes it.
-            count = step > 0 ? Math.Min(count, total) : Math.Max(count, total);
-            shownCoin = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
-            yield return null;
-        }
-        shownCoin = Coin;
-        coinAnimation = null;
-        gamePanel?.UpdateUpgradeButtonUI();
-    }
+    private IEnumerator ShowCoinAnim(int lastcoin, int add) => coinCount.Begin(lastcoin, add);
 
     private static void Pulse(UILabel label) => label.GetComponent<TweenScale>()?.Restart();
 
@@ -457,9 +451,11 @@ public partial class GameManager : GameBehaviour
         // At the top level the last target is reached without a level gained: there is nothing to announce.
         if (add > 0)
         {
-            DelayActoin(0.2f, () => upgradePanel?.Show());
+            DelayActoin(0.2f, showUpgradePanel);
         }
     }
+
+    private void ShowUpgradePanel() => upgradePanel?.Show();
 
     private void ShowHighLine()
     {

@@ -10,6 +10,9 @@ namespace Mollisand.Game.Field;
 /// <summary>The aim arrow: it swings between rounds, and the tap that starts a round freezes it and reads the hit's angle.</summary>
 public sealed class ArrowManager : GameBehaviour
 {
+    // Made with the arrow, at load: a method group makes a new delegate at every call.
+    private readonly Action stopForTutorial;
+
     private static readonly WorldLocal<ArrowManager?> Shared = new(null);
 
     public static ArrowManager? instance => Shared.value;
@@ -47,11 +50,13 @@ public sealed class ArrowManager : GameBehaviour
     }
 
     /// <summary>The tutorial's staged swing: 1.2 s of swinging, then the arrow turns itself to the centre line.</summary>
+    public ArrowManager() => stopForTutorial = StopForTutorial;
+
     public void Lock()
     {
         swing?.ResetToBeginning();
         SetSwing(true);
-        DelayActoin(1.2f, StopForTutorial);
+        DelayActoin(1.2f, stopForTutorial);
     }
 
     protected override void Update()

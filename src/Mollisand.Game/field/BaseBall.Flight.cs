@@ -14,7 +14,8 @@ public sealed partial class BaseBall
     // How far under its lowest point the ball looks for the ground when its round ends.
     private const float GroundReach = 0.25f;
 
-    private readonly List<ParticleEffect> wallEffects = [];
+    // Room for a wall's effects, so the first knock against a wall grows nothing.
+    private readonly List<ParticleEffect> wallEffects = new(8);
 
     // The round is over while the ball is still in the air: it falls freely until it touches something.
     private bool dropping;

@@ -87,7 +87,7 @@ public sealed partial class BaseBall
         {
             return;
         }
-        var copy = effect.Instantiate(null, transform.position);
+        var copy = PrefabPool.For(effect).Take(null, transform.position);
         copy.GetComponentInChildren<ParticleEffect>()?.Play();
     }
 }

@@ -18,7 +18,11 @@ public sealed partial class BaseBall : GameBehaviour
     /// <summary>An arrow caught this close to the centre line gives a perfect hit.</summary>
     public const float PerfectLimit = 0.03f;
 
-    public E_BallState mBallState = E_BallState.Idle;
+    // Three taps on the ground push a round's ball on, the first with this force, each next with half the last.
+    private const int GroundPushes = 3;
+    private const int FirstGroundPush = 800;
+
+    public E_BallState mBallState;
     public RotateBySelf? childRotate;
     public MeshFilter? ballMesh;
     public Prefab? commonBatEffect;
@@ -32,14 +36,14 @@ public sealed partial class BaseBall : GameBehaviour
     public float fireAngle;
     public float theMaxHeight;
     public bool isColliderGround;
-    public float hitPowerTheLevel = 10;
-    public int ballStrengthLevel = 1;
+    public float hitPowerTheLevel;
+    public int ballStrengthLevel;
     public float baseSpringPower = 0.1f;
     public float initSpringPowerBylevel = 1;
-    public float springPowerThelevel = 0.05f;
-    public int ballSpringLevel = 1;
-    public int onGroundHitnum = 3;
-    public int onGroundHitPower = 800;
+    public float springPowerThelevel;
+    public int ballSpringLevel;
+    public int onGroundHitnum;
+    public int onGroundHitPower;
     public float colliderGroundTime;
     public float colliderGroundGapTime = 2;
     public bool isRun;
@@ -51,6 +55,11 @@ public sealed partial class BaseBall : GameBehaviour
 
     private Rigidbody? body;
     private SphereCollider? sphere;
+
+    public BaseBall() => StartFresh();
+
+    /// <summary>A ball taken again for a new round starts as a fresh one: nothing pitched, hit or landed yet.</summary>
+    protected override void OnRenew() => StartFresh();
 
     public static bool IsPerfect(float angle) => MathF.Abs(angle) < PerfectLimit;
 
@@ -70,8 +79,8 @@ public sealed partial class BaseBall : GameBehaviour
             sphere.material.bounciness = MathF.Min(springPowerThelevel, 1);
         }
         Engine.Physics.Physics.gravity = new Vector3(0, GravityFor(ballStrengthLevel, hitPowerTheLevel), 0);
-        onGroundHitnum = 3;
-        onGroundHitPower = 800;
+        onGroundHitnum = GroundPushes;
+        onGroundHitPower = FirstGroundPush;
         isColliderGround = false;
         if (childRotate != null)
         {
@@ -125,6 +134,29 @@ public sealed partial class BaseBall : GameBehaviour
     }
 
     private static void SetEffectActive(ParticleEffect? effect, bool active) => effect?.gameObject.SetActive(active);
+
+    private void StartFresh()
+    {
+        mBallState = E_BallState.Idle;
+        fireAngle = 0;
+        theMaxHeight = 0;
+        isColliderGround = false;
+        hitPowerTheLevel = 10;
+        ballStrengthLevel = 1;
+        springPowerThelevel = 0.05f;
+        ballSpringLevel = 1;
+        onGroundHitnum = GroundPushes;
+        onGroundHitPower = FirstGroundPush;
+        colliderGroundTime = 0;
+        isRun = false;
+        pitchFirst = false;
+        pitchTargetPos = Vector3.Zero;
+        pitchHalfTargetPos = Vector3.Zero;
+        flyTargetPos = Vector3.Zero;
+        speedPitch = Vector3.Zero;
+        dropping = false;
+        dropSpeed = 0;
+    }
 
     private static BallLevelConfigItem SkillRow(int level) => GameManager.BallLeverConfig.LevelRow(Math.Clamp(level, 1, GameManager.TheTopSkillLevel));
 

@@ -25,6 +25,10 @@ public sealed class BounceManager : Behaviour
     public float lastTime;
     public BaseBall? baseball;
 
+    // Copies of each pickup made at load: more than a long flight ever has on the field at once.
+    private const int PooledCoins = 40;
+    private const int PooledDiamonds = 16;
+
     private Action? spawn;
 
     protected override void Awake()
@@ -32,6 +36,10 @@ public sealed class BounceManager : Behaviour
         Shared.value = this;
         lastTime = Time.time;
         spawn = SpawnCoinAndDiamond;
+        Fill(coinTemplate, PooledCoins);
+        Fill(diamondTemplate, PooledDiamonds);
+        // The pickups laid live under the anchor: room for all the pools hold, so a busy round grows nothing.
+        anchorBounce?.ReserveChildren(PooledCoins + PooledDiamonds);
     }
 
     public void StartSpawnBounce() => InvokeRepeating(spawn!, 2, 3);
@@ -100,7 +108,7 @@ public sealed class BounceManager : Behaviour
         }
         for (var i = anchorBounce.childCount - 1; i >= 0; i--)
         {
-            GameObject.Destroy(anchorBounce.GetChild(i).gameObject);
+            PrefabPool.Release(anchorBounce.GetChild(i).gameObject);
         }
     }
 
@@ -111,11 +119,19 @@ public sealed class BounceManager : Behaviour
         {
             return false;
         }
-        if (baseball == null || baseball.destroyed)
+        if (baseball == null || !baseball.gameObject.activeInHierarchy)
         {
             baseball = current;
         }
         return true;
+    }
+
+    private static void Fill(Prefab? template, int count)
+    {
+        if (template != null)
+        {
+            PrefabPool.For(template).Fill(count);
+        }
     }
 
     private void Lay(bool diamond, Vector3 position, bool flying)
@@ -125,7 +141,7 @@ public sealed class BounceManager : Behaviour
         {
             return;
         }
-        var pickup = template.Instantiate<FieldPickup>(anchorBounce, position);
+        var pickup = PrefabPool.For(template).Take<FieldPickup>(anchorBounce, position);
         pickup.isFlying = flying;
         if (!diamond)
         {

@@ -22,14 +22,24 @@ public sealed class CameraFade : Behaviour
     /// <summary>What is written on it or sits on it, hidden while it is faded.</summary>
     public GameObject? face;
 
+    // Room for every fade of the busiest stretch (the stands, three tiles of boards, the clouds), so none grows it mid-flight.
+    private const int Room = 256;
+
+    // The board's own material while it fades, made as it wakes; whole again, it goes back to the shared one, which it
+    // is merged with.
+    private Material? shared;
     private Material? own;
     private float? reach;
+
+    // Where the middle of the board stands, kept until the board moves: most stand still on their tile.
+    private Vector3 middle;
+    private int middleAt = -1;
 
     /// <summary>How much of it shows: 1 whole, 0 not at all.</summary>
     public float alpha { get; private set; } = 1f;
 
     /// <summary>Every fade on an active object.</summary>
-    public static IReadOnlyList<CameraFade> active => Enabled.value ??= [];
+    public static IReadOnlyList<CameraFade> active => Enabled.value ??= new(Room);
 
     /// <summary>Fades for a camera at <paramref name="eye"/>.</summary>
     public void Follow(Vector3 eye)
@@ -43,7 +53,12 @@ public sealed class CameraFade : Behaviour
         if (mesh != null)
         {
             reach ??= board.worldBounds.size.Length() / 2f + fadeDistance;
-            var middle = Vector3.Transform(mesh.bounds.center, board.transform.localToWorldMatrix);
+            var placed = board.transform;
+            if (middleAt != placed.version)
+            {
+                middle = Vector3.Transform(mesh.bounds.center, placed.localToWorldMatrix);
+                middleAt = placed.version;
+            }
             if (Vector3.DistanceSquared(middle, eye) > reach.Value * reach.Value)
             {
                 Apply(1f);
@@ -53,12 +68,27 @@ public sealed class CameraFade : Behaviour
         Apply(ShownAt(board.worldBounds.DistanceTo(eye)));
     }
 
-    protected override void OnEnable() => (Enabled.value ??= []).Add(this);
+    protected override void Awake() => MakeOwn();
+
+    protected override void OnEnable()
+    {
+        MakeOwn();
+        (Enabled.value ??= new(Room)).Add(this);
+    }
 
     protected override void OnDisable()
     {
         Enabled.value?.Remove(this);
         Apply(1f);
+    }
+
+    private void MakeOwn()
+    {
+        if (own == null && board?.sharedMaterial is { } material)
+        {
+            shared = material;
+            own = material.Clone();
+        }
     }
 
     private float ShownAt(float distance)
@@ -78,8 +108,16 @@ public sealed class CameraFade : Behaviour
             return;
         }
         alpha = shown;
-        own ??= board.material!;
-        own.color = own.color.WithAlpha(shown);
+        MakeOwn();
+        if (shown >= 1f || own == null)
+        {
+            board.sharedMaterial = shared;
+        }
+        else
+        {
+            own.color = own.color.WithAlpha(shown);
+            board.material = own;
+        }
         board.enabled = shown > 0f;
         face?.SetActive(shown >= 1f);
     }

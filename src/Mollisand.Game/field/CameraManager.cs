@@ -91,7 +91,7 @@ public sealed class CameraManager : Behaviour
         {
             return;
         }
-        if (baseball == null || baseball.destroyed)
+        if (baseball == null || !baseball.gameObject.activeInHierarchy)
         {
             baseball = current;
         }

@@ -13,13 +13,17 @@ public sealed class CloudManager : Behaviour
 
     public List<string> cloudName = ["Cloud_1", "Cloud_2"];
 
-    private readonly List<Cloud> clouds = [];
+    // Room for every cloud of the pools, so that laying them or gathering them at a reset grows nothing.
+    private const int Room = 32;
+
+    private readonly List<Cloud> clouds = new(Room);
     private Action? spawn;
 
     protected override void Awake()
     {
         Shared.value = this;
         spawn = SpawnCloud;
+        transform.ReserveChildren(Room);
     }
 
     public void StartSpawnCloud() => InvokeRepeating(spawn!, 0.5f, 2f);

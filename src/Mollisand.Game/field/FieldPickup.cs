@@ -6,7 +6,7 @@ namespace Mollisand.Game.Field;
 
 /// <summary>
 /// What a coin and a diamond share: paid when the ball touches it, or, for one laid in the air, as soon as the
-/// ball has passed its distance; dropped unpaid once the ball is 300 past. Paying removes it, so it pays once.
+/// ball has passed its distance; dropped unpaid once the ball is 300 past. Paying puts it back in its pool, so it pays once.
 /// </summary>
 public abstract class FieldPickup : GameBehaviour
 {
@@ -38,17 +38,17 @@ public abstract class FieldPickup : GameBehaviour
         }
         if (ahead > 300)
         {
-            GameObject.Destroy(gameObject);
+            PrefabPool.Release(gameObject);
         }
     }
 
     private void Collect(BaseBall ball)
     {
-        if (destroyed)
+        if (!isActiveAndEnabled)
         {
             return;
         }
         Pay(ball);
-        GameObject.Destroy(gameObject);
+        PrefabPool.Release(gameObject);
     }
 }

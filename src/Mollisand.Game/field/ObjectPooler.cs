@@ -90,7 +90,7 @@ public sealed class ObjectPooler : Behaviour
         foreach (var t in PooledObjects)
         {
             yield return PoolGap;
-            InitPool(t.Name, t.Template, n);
+            InitPool(t.Name, t.Template, Math.Max(n, t.Copies));
             created++;
             if (created == initPoolNum)
             {

@@ -19,7 +19,8 @@ public sealed class PlaneManager : Behaviour
     public List<string> planeSecondNames = ["Plane1000_01", "Plane1000_02", "Plane1000_03", "Plane1000_04", "Plane1000_05", "Plane1000_06", "Plane1000_07"];
     public List<string> planeNames;
 
-    private readonly List<WorldPlane> laid = [];
+    // Room for every tile of the pools, so gathering the laid ones grows nothing.
+    private readonly List<WorldPlane> laid = new(32);
     private ObjectPooler? subscribed;
 
     public PlaneManager() => planeNames = planeFristNames;

@@ -7,4 +7,7 @@ public sealed class PoolTemplate
 {
     public string Name = "";
     public Prefab? Template;
+
+    /// <summary>Copies to make at start-up when more than the pooler's <see cref="ObjectPooler.prePoolAmount"/> are out at once in a round.</summary>
+    public int Copies;
 }

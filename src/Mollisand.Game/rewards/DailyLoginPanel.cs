@@ -13,6 +13,9 @@ namespace Mollisand.Game.Rewards;
 /// </summary>
 public sealed class DailyLoginPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+
     /// <summary>Days of the gift calendar; a stored count of this many means the cycle is complete.</summary>
     public const int CalendarDays = 7;
 
@@ -56,7 +59,7 @@ public sealed class DailyLoginPanel : GameBehaviour
         PanelWidgets.SetText(getGiftLabelInfo, (2L * giftNums[getGiftNums]).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -126,7 +129,7 @@ public sealed class DailyLoginPanel : GameBehaviour
 
     protected override void OnDisable()
     {
-        CancelInvoke(UpdateCoinDoubleBgByAds);
+        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         videoOffer.Withdraw();
     }
 

@@ -10,6 +10,9 @@ namespace Mollisand.Game.Rewards;
 /// <summary>What the three gift offers share: the eight widgets, the video button's look and its once-a-second poll.</summary>
 public abstract class GiftPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+
     public UILabel? videoLabel;
     public UISprite? adsButtonSprite;
     public GameObject? adsButtonEffect;
@@ -47,7 +50,7 @@ public abstract class GiftPanel : GameBehaviour
 
     protected override void OnDisable()
     {
-        CancelInvoke(UpdateButtonBgByAds);
+        CancelInvoke(refreshVideoLook ??= UpdateButtonBgByAds);
         videoOffer.Withdraw();
     }
 
@@ -56,7 +59,7 @@ public abstract class GiftPanel : GameBehaviour
     {
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateButtonBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateButtonBgByAds);
         }
     }
 

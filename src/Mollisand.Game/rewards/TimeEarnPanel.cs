@@ -11,6 +11,10 @@ namespace Mollisand.Game.Rewards;
 /// <summary>The coins earned while away: collect them, or watch a video for twice as many. No close button.</summary>
 public sealed class TimeEarnPanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? refreshVideoLook;
+    private Action? hide;
+
     public UILabel? coinLabel;
     public UILabel? coinBtnLabel;
     public UILabel? coinDoubleBtnLabel;
@@ -39,7 +43,7 @@ public sealed class TimeEarnPanel : GameBehaviour
         PanelWidgets.SetText(coinDoubleBtnLabel, "Double > $" + (2L * coin).ToString(CultureInfo.InvariantCulture));
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         }
     }
 
@@ -91,14 +95,14 @@ public sealed class TimeEarnPanel : GameBehaviour
 
     protected override void OnDisable()
     {
-        CancelInvoke(UpdateCoinDoubleBgByAds);
+        CancelInvoke(refreshVideoLook ??= UpdateCoinDoubleBgByAds);
         videoOffer.Withdraw();
     }
 
     private void Paid()
     {
         isCollect = true;
-        DelayActoin(1.2f, Hide);
+        DelayActoin(1.2f, hide ??= Hide);
     }
 
     private bool ApplyVideoLook() => PanelWidgets.ShowVideoLook(coinDoubleBtnSprite, adsBtnEffect, "d5_small");

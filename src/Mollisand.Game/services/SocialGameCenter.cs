@@ -39,7 +39,6 @@ public sealed class SocialGameCenter : Behaviour
 
     public void ReportGameScore(long score, string leaderboardID)
     {
-        Log.Info("Reporting score " + score + " on leaderboard " + leaderboardID);
         PlatformServices.gamesService.ReportScore(score, leaderboardID, ScoreReported);
     }
 

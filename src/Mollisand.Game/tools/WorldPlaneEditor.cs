@@ -3,14 +3,18 @@ using Mollisand.Engine.Scenes;
 
 namespace Mollisand.Game.Tools;
 
-/// <summary>On a tile: merges every item group under <see cref="baseItemAnchor"/> when the tile starts.</summary>
+/// <summary>
+/// On a tile: merges every item group under <see cref="baseItemAnchor"/> as the tile wakes. The pools make their
+/// tiles at load, so the merging (the most a tile ever allocates) is done there and not in the first round that
+/// lays the tile.
+/// </summary>
 public sealed class WorldPlaneEditor : Behaviour
 {
     public Transform? baseItemAnchor;
     public List<MeshRenderer> meshRenders = [];
     public List<CombineMeshes>? combineMeshes;
 
-    protected override void Start()
+    protected override void Awake()
     {
         if (baseItemAnchor != null)
         {

@@ -13,7 +13,13 @@ public abstract class ButtonRelay : Behaviour
     public GameObject? target;
     public string message = "";
 
+    private static readonly Type[] SenderParameter = [typeof(GameObject)];
+
+    // Handlers are looked up once per type and name, since buttons act again and again.
+    private static readonly Dictionary<(Type, string), (MethodInfo? withSender, MethodInfo? plain)> Handlers = [];
+
     private readonly List<Component> receivers = [];
+    private object[]? sender;
 
     protected UIButton? button => GetComponent<UIButton>();
 
@@ -24,6 +30,7 @@ public abstract class ButtonRelay : Behaviour
         {
             return;
         }
+        receivers.Clear();
         target.GetComponentsInChildren(receivers, includeInactive: true);
         for (var i = 0; i < receivers.Count; i++)
         {
@@ -37,13 +44,23 @@ public abstract class ButtonRelay : Behaviour
 
     private void Call(Component receiver)
     {
-        var type = receiver.GetType();
-        var withSender = type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, [typeof(GameObject)]);
+        var (withSender, plain) = HandlersOf(receiver.GetType());
         if (withSender != null)
         {
-            withSender.Invoke(receiver, [gameObject]);
+            withSender.Invoke(receiver, sender ??= [gameObject]);
             return;
         }
-        type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.Invoke(receiver, null);
+        plain?.Invoke(receiver, null);
+    }
+
+    private (MethodInfo? withSender, MethodInfo? plain) HandlersOf(Type type)
+    {
+        if (!Handlers.TryGetValue((type, message), out var found))
+        {
+            found = (type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, SenderParameter),
+                type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
+            Handlers[(type, message)] = found;
+        }
+        return found;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Scenes;
 using Mollisand.Engine.Timing;
@@ -13,6 +14,11 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public sealed class EndPanel : GameBehaviour
 {
+    // Made with the panel, at load: a method group makes a new delegate at every call, and the panel first closes
+    // mid-game.
+    private readonly Action refreshVideoLook;
+    private readonly Action nextRound;
+
     public const int RivalCount = 35;
     public const string TopRankName = "the God!";
 
@@ -51,7 +57,16 @@ public sealed class EndPanel : GameBehaviour
     public readonly RewardOffer videoOffer = new(paysOnce: true);
 
     /// <summary>The atlas draws a face for every name under this prefix.</summary>
-    public static string HeadSprite(string name) => "head:" + name;
+    // Each rival's sprite name is made once: the panel names one every round.
+    private static readonly ConcurrentDictionary<string, string> HeadSprites = new();
+
+    public static string HeadSprite(string name) => HeadSprites.GetOrAdd(name, static n => "head:" + n);
+
+    public EndPanel()
+    {
+        refreshVideoLook = UpdateCoinDoubleBgByAds;
+        nextRound = NextRound;
+    }
 
     /// <summary>Shuffles the rivals and spaces their distances from a fifth of the level's target.</summary>
     public void RandFbNames()
@@ -77,13 +92,13 @@ public sealed class EndPanel : GameBehaviour
         videoOffer.Open();
         coin = Payout();
         ShowFbRank(GameManager.HighScore);
-        PanelWidgets.SetText(coinLabel, "$" + TextFormats.Digits(coin));
-        PanelWidgets.SetText(coinBtnLabel, "Collect $" + TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinLabel, $"${coin}");
+        PanelWidgets.SetText(coinBtnLabel, $"Collect ${coin}");
         coinType = GameManager.Instance is { IsTopScoreInPlay: true } ? 6 : Rng.Range(0, 100) < 60 ? 2 : 4;
-        PanelWidgets.SetText(coinDoubleBtnLabel, "x" + TextFormats.Digits(coinType));
+        PanelWidgets.SetText(coinDoubleBtnLabel, $"x{coinType}");
         if (!ApplyVideoLook())
         {
-            PanelWidgets.PollVideoLook(this, UpdateCoinDoubleBgByAds);
+            PanelWidgets.PollVideoLook(this, refreshVideoLook);
         }
     }
 
@@ -105,7 +120,7 @@ public sealed class EndPanel : GameBehaviour
         var shown = k == 0 ? 1 : k;
         PanelWidgets.SetSprite(fbHeadIcon, HeadSprite(fbNames[shown]));
         PanelWidgets.SetText(fbHeadName, fbNames[shown]);
-        PanelWidgets.SetText(fbMeter, "in " + TextFormats.Digits(fbScores[shown] - score) + " m.");
+        PanelWidgets.SetText(fbMeter, $"in {fbScores[shown] - score} m.");
     }
 
     public void UpdateCoinDoubleBgByAds() => ApplyVideoLook();
@@ -153,7 +168,7 @@ public sealed class EndPanel : GameBehaviour
 
     protected override void OnDisable()
     {
-        CancelInvoke(UpdateCoinDoubleBgByAds);
+        CancelInvoke(refreshVideoLook);
         videoOffer.Withdraw();
     }
 
@@ -174,11 +189,13 @@ public sealed class EndPanel : GameBehaviour
         return payout;
     }
 
-    private void CloseIntoNextRound() => DelayActoin(1.2f, () =>
+    private void CloseIntoNextRound() => DelayActoin(1.2f, nextRound);
+
+    private void NextRound()
     {
         Hide();
         GameManager.Instance?.GameReset();
-    });
+    }
 
     private bool ApplyVideoLook()
     {

@@ -293,9 +293,9 @@ public partial class GamePanel
     {
         foreach (var skill in Skills)
         {
-            PanelWidgets.SetText(skill.widgets.labelLV, skill.levelPrefix + TextFormats.Digits(skill.level) + ")");
-            PanelWidgets.SetText(skill.widgets.labelLVInfo, skill.bonusPrefix + TextFormats.PercentText(skill.bonusOf(skill.row)) + skill.bonusSuffix);
-            PanelWidgets.SetText(skill.widgets.labelCost, "$" + TextFormats.Digits(skill.price));
+            PanelWidgets.SetText(skill.widgets.labelLV, $"{skill.levelPrefix}{skill.level})");
+            PanelWidgets.SetText(skill.widgets.labelLVInfo, $"{skill.bonusPrefix}{TextFormats.Percent(skill.bonusOf(skill.row))}{skill.bonusSuffix}");
+            PanelWidgets.SetText(skill.widgets.labelCost, $"${skill.price}");
         }
     }
 

@@ -14,6 +14,9 @@ namespace Mollisand.Game.Ui;
 /// </summary>
 public partial class GamePanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? showHighLine;
+
     /// <summary>The bar's length in its own units; markers ride on it from 0 to here.</summary>
     public const float BarLength = 260f;
 
@@ -61,7 +64,7 @@ public partial class GamePanel : GameBehaviour
 
     public void UpdateCoin(int coin)
     {
-        PanelWidgets.SetText(coinLabel, TextFormats.CoinText(coin));
+        TextFormats.ShowCoins(coinLabel, coin);
     }
 
     public void UpdateUI()
@@ -76,13 +79,13 @@ public partial class GamePanel : GameBehaviour
 
     public void UpdateLevelEnd(int playerLevel)
     {
-        PanelWidgets.SetText(levelEndLabel, TextFormats.Digits(TargetOf(playerLevel)));
+        PanelWidgets.SetText(levelEndLabel, $"{TargetOf(playerLevel)}");
     }
 
     public void UpdateScoreProgress(int score)
     {
         var fraction = score / (float)TargetOf(GameManager.PlayerLevel);
-        PanelWidgets.SetText(scoreLabel, TextFormats.MetresText(score));
+        TextFormats.ShowMetres(scoreLabel, score);
         if (scoreProgressBar != null)
         {
             scoreProgressBar.value = fraction;
@@ -137,7 +140,7 @@ public partial class GamePanel : GameBehaviour
     public void ShowEndScoreTag(int score)
     {
         PanelWidgets.Show(endScoreAnchor, true);
-        PanelWidgets.SetText(endScoreTagLabel, TextFormats.MetresText(score));
+        TextFormats.ShowMetres(endScoreTagLabel, score);
         if (GameManager.HighScore >= score)
         {
             PanelWidgets.Show(topSocreTag, false);
@@ -155,7 +158,7 @@ public partial class GamePanel : GameBehaviour
     public void FlyCoin(int coin)
     {
         PanelWidgets.Show(coinFlyAnchor, true);
-        PanelWidgets.SetText(coinFlyLabel, TextFormats.Digits(coin));
+        PanelWidgets.SetText(coinFlyLabel, $"{coin}");
         coinFlyAnchor?.GetComponent<TweenPosition>()?.Restart();
     }
 
@@ -211,8 +214,10 @@ public partial class GamePanel : GameBehaviour
         PanelWidgets.Show(socreTag, false);
         SDKManager.Instance.SendLeaderboard(GameSettings.current.leaderboardId, score);
         PanelWidgets.Show(topSocreLine, false);
-        DelayActoin(0.4f, () => PanelWidgets.Show(topSocreLine, true));
+        DelayActoin(0.4f, showHighLine ??= ShowHighLine);
     }
+
+    private void ShowHighLine() => PanelWidgets.Show(topSocreLine, true);
 
     private void PlaceHighScoreTag()
     {
@@ -229,7 +234,7 @@ public partial class GamePanel : GameBehaviour
         highScoreTag.SetActive(true);
         var x = Math.Min(best / (float)TargetOf(GameManager.PlayerLevel) * BarLength, BarLength);
         highScoreTag.transform.localPosition = new Vector3(x, 0f, -0.1f);
-        PanelWidgets.SetText(highScoreLabel, TextFormats.MetresText(best));
+        TextFormats.ShowMetres(highScoreLabel, best);
     }
 
     // The social-page and gift buttons wait until the tutorial is over.

@@ -10,8 +10,8 @@ internal static class LevelLabels
     {
         var level = GameManager.PlayerLevel;
         var row = GameManager.PlayerLevelConfig.LevelRow(level);
-        PanelWidgets.SetText(lvLabel, TextFormats.Digits(level));
-        PanelWidgets.SetText(lvLabelPre, "+" + TextFormats.PercentText(row.level_addpower) + "% Strength");
-        PanelWidgets.SetText(lvLabelCurrent, "+" + TextFormats.PercentText(row.level_addcoin) + "% Coin");
+        PanelWidgets.SetText(lvLabel, $"{level}");
+        PanelWidgets.SetText(lvLabelPre, $"+{TextFormats.Percent(row.level_addpower)}% Strength");
+        PanelWidgets.SetText(lvLabelCurrent, $"+{TextFormats.Percent(row.level_addcoin)}% Coin");
     }
 }

@@ -16,6 +16,9 @@ internal static class PanelWidgets
         }
     }
 
+    /// <summary>Shows an interpolated text, numbers and all, without making a string of it.</summary>
+    public static void SetText(UILabel? label, ref LabelText text) => label?.SetText(text.text);
+
     public static void SetSprite(UISprite? sprite, string spriteName)
     {
         if (sprite != null)

@@ -9,5 +9,5 @@ public sealed class ScoreTag : Behaviour
     public GameObject? highScoreModel;
     public UILabel? scoreLabel;
 
-    public void ShowScore(int score) => PanelWidgets.SetText(scoreLabel, TextFormats.Digits(score));
+    public void ShowScore(int score) => PanelWidgets.SetText(scoreLabel, $"{score}");
 }

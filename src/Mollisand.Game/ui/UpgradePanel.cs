@@ -7,6 +7,9 @@ namespace Mollisand.Game.Ui;
 /// <summary>The level-up card: pops up after a round that reached the target and closes itself 1.8 s later.</summary>
 public sealed class UpgradePanel : GameBehaviour
 {
+    // Made once: a method group makes a new delegate at every call.
+    private Action? hide;
+
     public UILabel? lvLabel;
     public UILabel? lvLabelPre;
     public UILabel? lvLabelCurrent;
@@ -20,7 +23,7 @@ public sealed class UpgradePanel : GameBehaviour
         LevelLabels.Fill(lvLabel, lvLabelPre, lvLabelCurrent);
         upgradeParticle?.Restart();
         PlaySound(GameSoundType.PlayerUpgrade);
-        DelayActoin(1.8f, Hide);
+        DelayActoin(1.8f, hide ??= Hide);
     }
 
     public void Hide() => gameObject.SetActive(false);

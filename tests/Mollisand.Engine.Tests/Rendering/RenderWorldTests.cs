@@ -30,6 +30,23 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void Renderers_leave_and_join_the_list_in_any_order_and_each_stands_in_it_once()
+    {
+        _ = new HeadlessHost();
+        var seats = Enumerable.Range(0, 5).Select(i => new GameObject($"seat{i}").AddComponent<MeshRenderer>()).ToArray();
+        seats[1].enabled = false;
+        seats[4].gameObject.SetActive(false);
+        seats[0].enabled = false;
+        seats[1].enabled = true;
+        seats[0].enabled = false;
+
+        Assert.Equal(seats.Where(r => r.isActiveAndEnabled).OrderBy(r => r.gameObject.name), RenderWorld.renderers.OrderBy(r => r.gameObject.name));
+        GameObject.Destroy(seats[2].gameObject);
+        seats[4].gameObject.SetActive(true);
+        Assert.Equal([seats[1], seats[3], seats[4]], RenderWorld.renderers.OrderBy(r => r.gameObject.name));
+    }
+
+    [Fact]
     public void Reading_the_own_mesh_or_material_copies_the_shared_one()
     {
         _ = new HeadlessHost();
@@ -66,6 +83,18 @@ public class RenderWorldTests
 
         Assert.Equal(new Vector3(-2f, -1f, 49_999f), bounds.min);
         Assert.Equal(new Vector3(2f, 1f, 50_001f), bounds.max);
+
+        // Kept while nothing moves, and fresh after the object's parent moves or its mesh is changed.
+        var tile = new GameObject("tile");
+        go.transform.SetParent(tile.transform);
+        tile.transform.position = new Vector3(0f, 0f, 100f);
+        Assert.Equal(new Vector3(-2f, -1f, 50_099f), renderer.worldBounds.min);
+        var mesh = go.GetComponent<MeshFilter>()!.sharedMesh!;
+        mesh.vertices = [.. mesh.vertices.Select(v => v * 2f)];
+        mesh.MarkChanged();
+        Assert.Equal(new Vector3(4f, 2f, 50_102f), renderer.worldBounds.max);
+        go.GetComponent<MeshFilter>()!.sharedMesh = MeshKit.Box(new Vector3(6f, 6f, 6f), Color.white);
+        Assert.Equal(new Vector3(6f, 3f, 50_103f), renderer.worldBounds.max);
     }
 
     [Fact]

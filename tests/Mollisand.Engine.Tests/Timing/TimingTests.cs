@@ -87,6 +87,30 @@ public sealed class TimingTests
     }
 
     [Fact]
+    public void DelayedCallsRunOnceAfterTheirTimeAllocateNothingAndAnEndedHandleStopsNoOtherSequence()
+    {
+        var other = new GameObject("other").AddComponent<Owner>();
+        Action call = other.Tick;
+        other.StartDelayed(0.1f, call);
+        host.RunSeconds(0.2f);
+        var first = owner.StartDelayed(0.5f, owner.Tick);
+        host.RunSeconds(0.45f);
+        Assert.Equal(0, owner.ticks);
+        host.RunSeconds(0.1f);
+        Assert.Equal(1, owner.ticks);
+        Assert.True(first.isDone);
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        other.StartDelayed(0.5f, call);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        owner.StopCoroutine(first);
+        host.RunSeconds(0.6f);
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, other.ticks);
+        Assert.Equal(1, owner.ticks);
+    }
+
+    [Fact]
     public void FixedStepsFollowScaledTimeOnePerFrameAtFullSpeed()
     {
         host.RunFrames(60);

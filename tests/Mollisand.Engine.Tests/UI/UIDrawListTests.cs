@@ -67,7 +67,7 @@ public class UIDrawListTests
         Assert.Equal(UIRect.everything, drawnBar.clip);
         var drawnCoins = list[0];
         Assert.Equal(UIDrawKind.Label, drawnCoins.kind);
-        Assert.Equal("$1,500", drawnCoins.text);
+        Assert.Equal("$1,500", drawnCoins.text.ToString());
         Assert.Equal(40f, drawnCoins.fontSize);
         Assert.True(drawnCoins.bold);
         Assert.Equal(UITextAlignment.Left, drawnCoins.alignment);

@@ -89,6 +89,16 @@ public sealed class UIModelDrawListTests
         Assert.False(UIRoot.IsInUI(world.transform));
         root.enabled = false;
         Assert.True(UIRoot.IsInUI(model.transform));
+
+        // The renderer's own answer is kept, and looked up again once an object has moved in or out.
+        Assert.True(UIRoot.IsInUI(model));
+        Assert.False(UIRoot.IsInUI(world));
+        world.transform.SetParent(root.transform);
+        Assert.True(UIRoot.IsInUI(world));
+        model.transform.parent!.SetParent(null);
+        Assert.False(UIRoot.IsInUI(model));
+        model.gameObject.AddComponent<UIRoot>();
+        Assert.True(UIRoot.IsInUI(model));
     }
 
     [Fact]

@@ -9,8 +9,6 @@ public sealed class CheckedStore : KeyValueStore
 
     public bool unsaved { get; private set; }
 
-    public IReadOnlyDictionary<string, object> entries => inner.entries;
-
     public override int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
     public override void SetInt(string key, int value)

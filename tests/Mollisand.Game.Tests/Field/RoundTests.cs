@@ -24,7 +24,7 @@ public sealed class RoundTests
 
         scene.game.GameReset();
         scene.host.Frame();
-        Assert.True(result.ball.destroyed);
+        Assert.False(result.ball.gameObject.activeInHierarchy);
         Assert.Null(scene.game.mBaseBall);
         Assert.Equal(E_GameState.ReadyGame, scene.game.mGameState);
         Assert.Equal(CameraState.StateInit, scene.field.camera.mCameraState);

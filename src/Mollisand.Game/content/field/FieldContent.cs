@@ -43,6 +43,7 @@ public static class FieldContent
         var bounce = Child<BounceManager>(root.transform, "BounceManager");
         var anchor = new GameObject("AnchorBounce");
         anchor.transform.SetParent(bounce.transform, false);
+        anchor.AddComponent<MeshBatch>();
         bounce.anchorBounce = anchor.transform;
         bounce.coinTemplate = PickupPrefabs.Coin;
         bounce.diamondTemplate = PickupPrefabs.Diamond;
@@ -54,6 +55,10 @@ public static class FieldContent
         var arrow = RigBuilder.Arrow(root.transform);
         Effects(game, root.transform, camera.transform);
         game.mBaseBallTemplate = BallPrefab.Template;
+        // The round's ball and its bursts are made at load and reused, round after round.
+        PrefabPool.For(BallPrefab.Template).Fill(1);
+        PrefabPool.For(EffectPrefabs.BatHit).Fill(2);
+        PrefabPool.For(EffectPrefabs.PerfectHit).Fill(2);
         return new Built(pooler, planes, clouds, bounce, walls, backWall, camera, arrow);
     }
 
@@ -76,9 +81,10 @@ public static class FieldContent
         pooler.prePoolAmount = FieldTuning.PoolCopies;
         foreach (var prefab in Prefabs)
         {
-            if (prefab.name.StartsWith("Plane1000_", StringComparison.Ordinal) || prefab.name.StartsWith("Cloud_", StringComparison.Ordinal))
+            var cloud = prefab.name.StartsWith("Cloud_", StringComparison.Ordinal);
+            if (cloud || prefab.name.StartsWith("Plane1000_", StringComparison.Ordinal))
             {
-                pooler.PooledObjects.Add(new PoolTemplate { Name = prefab.name, Template = prefab });
+                pooler.PooledObjects.Add(new PoolTemplate { Name = prefab.name, Template = prefab, Copies = cloud ? FieldTuning.CloudCopies : 0 });
             }
         }
         return pooler;

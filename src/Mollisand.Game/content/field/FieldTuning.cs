@@ -27,4 +27,7 @@ public static class FieldTuning
     public const float ArrowSwingSeconds = 0.8f;
 
     public const int PoolCopies = 2;
+
+    /// <summary>A long round keeps up to ten clouds of a design in the sky; they are all made at load.</summary>
+    public const int CloudCopies = 12;
 }

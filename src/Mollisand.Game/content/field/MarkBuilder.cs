@@ -34,6 +34,8 @@ public static class MarkBuilder
         marks.length = FieldTuning.TileLength;
         var holder = new GameObject("Marks");
         holder.transform.SetParent(root.transform, false);
+        // The numbers come and go as the camera passes: the tile's own batch stays as it is.
+        holder.AddComponent<MeshBatch>();
         for (var i = 0; i < Slots; i++)
         {
             var slot = new GameObject("Mark" + i);
@@ -42,6 +44,7 @@ public static class MarkBuilder
             TileDesigns.Drawn("Line", slot.transform, pieces.line, pieces.material, Vector3.Zero);
             var painted = Number(slot.transform, "Painted", pieces.painted, PaintedWidth * NumberFace.Advance, pieces.material.Clone("painted"), new Vector3(0, 0, 1.2f));
             painted.ink = painted.digits[0].GetComponent<MeshRenderer>()!.sharedMaterial;
+            painted.gameObject.AddComponent<MeshBatch>().apart = true;
             marks.numbers.Add(painted);
             for (var side = -1; side <= 1; side += 2)
             {

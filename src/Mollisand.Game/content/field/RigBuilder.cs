@@ -107,6 +107,7 @@ public static class RigBuilder
     {
         var go = new GameObject("HomeGround") { layer = LayerMask.NameToLayer(LayerMask.Ground) };
         go.transform.SetParent(parent, false);
+        go.AddComponent<MeshBatch>();
         var length = TileGround.HomeLength;
         go.transform.localPosition = new Vector3(0, 0, (FieldTuning.HomeGroundEnd + FieldTuning.HomeGroundStart) / 2);
         var box = go.AddComponent<BoxCollider>();

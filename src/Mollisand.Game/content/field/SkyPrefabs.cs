@@ -31,6 +31,7 @@ public static class SkyPrefabs
         var look = FieldLook.Current;
         var go = new GameObject("Background");
         go.AddComponent<Background>();
+        go.AddComponent<MeshBatch>();
         go.AddComponent<MeshFilter>().sharedMesh = Mountains(look);
         go.AddComponent<MeshRenderer>().sharedMaterial = FieldArt.Lit;
         Drifting(go.transform, "FarHills", SideHills(look), FieldArt.Lit, HillPeriod);

@@ -33,6 +33,7 @@ public static class TileDesigns
         ground.material.dynamicFriction = FieldTuning.GroundFriction;
         ground.material.staticFriction = FieldTuning.GroundFriction;
         var plane = root.AddComponent<WorldPlane>();
+        root.AddComponent<MeshBatch>();
         AddGround(root.transform, TileGround.For(look));
         AddScenery(root.transform, SideScenery.For(design, look));
         var items = new GameObject("Items");

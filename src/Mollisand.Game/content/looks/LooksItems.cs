@@ -10,6 +10,10 @@ namespace Mollisand.Game.Content.Looks;
 /// </summary>
 public sealed class LooksItems
 {
+    // The meshes never change once built, so each is built once per process: a world made again takes the same.
+    private static readonly Lazy<Mesh[]> BatMeshes = new(() => [.. Enumerable.Range(0, BatModels.Count).Select(BatModels.Mesh)]);
+    private static readonly Lazy<Mesh[]> BallMeshes = new(() => [.. Enumerable.Range(0, BallModels.Count).Select(BallModels.Mesh)]);
+
     public readonly List<GameManager.PlayerData> characters = [];
     public readonly List<Prefab> figures = [];
     public readonly List<GameManager.BarData> bars = [];
@@ -26,12 +30,12 @@ public sealed class LooksItems
         }
         for (var i = 0; i < BatModels.Count; i++)
         {
-            barMeshs[i] = BatModels.Mesh(i);
+            barMeshs[i] = BatMeshes.Value[i];
             bars.Add(new GameManager.BarData { id = Id(i), unlocked = i == 0, template = BatModels.Template(i, barMeshs[i]) });
         }
         for (var i = 0; i < BallModels.Count; i++)
         {
-            ballMeshs[i] = BallModels.Mesh(i);
+            ballMeshs[i] = BallMeshes.Value[i];
             balls.Add(new GameManager.BallData { id = Id(i), unlocked = i == 0, template = ballMeshs[i] });
         }
     }

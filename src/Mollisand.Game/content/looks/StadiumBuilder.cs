@@ -41,6 +41,7 @@ internal static class StadiumBuilder
     public static GameObject Build(StadiumPalette palette, Prefab viewer)
     {
         var root = new GameObject($"{palette.name}Stadium");
+        root.AddComponent<MeshBatch>();
         var plain = new Material($"{palette.name}Stadium") { emission = palette.standGlow };
         // The home field is drawn a little above the ground's own surface so the two never fight for the same pixels.
         Add(root, "field", HomeField(palette), new Material($"{palette.name}Field")).transform.localPosition = new Vector3(0f, FieldLift, 0f);
@@ -52,6 +53,7 @@ internal static class StadiumBuilder
                 var stand = Add(root, $"stand{(side < 0 ? "L" : "R")}{s}", StandSection(palette, side, s), plain);
                 var holder = new GameObject("fans");
                 holder.transform.SetParent(stand.transform, worldPositionStays: false);
+                holder.AddComponent<MeshBatch>().apart = true;
                 FadeNearCamera(stand).face = holder;
                 fans[(side, s)] = holder.transform;
             }
