@@ -43,8 +43,8 @@ public sealed class MixTests
         var perfect = Clip("perfectHitBall");
         var opening = (int)(0.1f * Rate);
 
-        var hitLow = new Spectrum(hit.samples.AsSpan(0, opening), Rate).Energy(0, 500);
-        var perfectLow = new Spectrum(perfect.samples.AsSpan(0, opening), Rate).Energy(0, 500);
+        var hitLow = new FrequencyBands(hit.samples.AsSpan(0, opening), Rate).Energy(0, 500);
+        var perfectLow = new FrequencyBands(perfect.samples.AsSpan(0, opening), Rate).Energy(0, 500);
 
         Assert.True(perfectLow > hitLow * 1.25, $"first 100 ms below 500 Hz: {10 * Math.Log10(perfectLow / hitLow):F1} dB over the ordinary hit");
         Assert.True(perfect.figures.loudness > hit.figures.loudness + 1f);
@@ -54,9 +54,9 @@ public sealed class MixTests
     public void The_hit_is_a_crack_over_a_falling_body()
     {
         var hit = Clip("hitBall").samples;
-        var crack = new Spectrum(hit.AsSpan(0, (int)(0.005f * Rate)), Rate);
-        var early = new Spectrum(hit.AsSpan((int)(0.02f * Rate), (int)(0.05f * Rate)), Rate);
-        var late = new Spectrum(hit.AsSpan((int)(0.3f * Rate), (int)(0.1f * Rate)), Rate);
+        var crack = new FrequencyBands(hit.AsSpan(0, (int)(0.005f * Rate)), Rate);
+        var early = new FrequencyBands(hit.AsSpan((int)(0.02f * Rate), (int)(0.05f * Rate)), Rate);
+        var late = new FrequencyBands(hit.AsSpan((int)(0.3f * Rate), (int)(0.1f * Rate)), Rate);
 
         Assert.True(crack.Share(1500, 6000) > 0.5, $"the first 5 ms hold {crack.Share(1500, 6000):P0} of their energy at 1.5 to 6 kHz");
         Assert.InRange(early.Strongest(60, 400), 170, 240);
@@ -67,10 +67,10 @@ public sealed class MixTests
     public void The_landing_sits_where_small_speakers_play_it()
     {
         var landing = Clip("ballHitOnGround");
-        var spectrum = new Spectrum(landing.samples, Rate);
+        var bands = new FrequencyBands(landing.samples, Rate);
 
-        Assert.True(spectrum.Share(150, 300) > 0.6, $"{spectrum.Share(150, 300):P0} of it at 150 to 300 Hz");
-        Assert.True(spectrum.Share(0, 100) < 0.02, $"{spectrum.Share(0, 100):P1} of it under 100 Hz");
+        Assert.True(bands.Share(150, 300) > 0.6, $"{bands.Share(150, 300):P0} of it at 150 to 300 Hz");
+        Assert.True(bands.Share(0, 100) < 0.02, $"{bands.Share(0, 100):P1} of it under 100 Hz");
         Assert.InRange(landing.samples.Average(), -1e-4, 1e-4);
         Assert.True(Envelopes.TimeToFall(landing.samples, Rate, 20f) < 0.2f);
     }
@@ -80,17 +80,17 @@ public sealed class MixTests
     {
         var coin = Clip("catchCoin").samples;
 
-        Assert.InRange(new Spectrum(coin, Rate).Strongest(), 2000, 4000);
+        Assert.InRange(new FrequencyBands(coin, Rate).Strongest(), 2000, 4000);
         Assert.InRange(Envelopes.TimeToFall(coin, Rate, 20f), 0.12f, 0.18f);
     }
 
     [Fact]
     public void Clicks_and_the_tab_never_hiss_and_the_tab_has_a_timbre_of_its_own()
     {
-        var tab = new Spectrum(Clip("buttonTab").samples, Rate);
+        var tab = new FrequencyBands(Clip("buttonTab").samples, Rate);
 
-        Assert.All(Clicks, click => Assert.True(new Spectrum(click.samples, Rate).Share(8000, Rate) < 0.03, $"{click.clip} hisses"));
+        Assert.All(Clicks, click => Assert.True(new FrequencyBands(click.samples, Rate).Share(8000, Rate) < 0.03, $"{click.clip} hisses"));
         Assert.True(tab.Share(8000, Rate) < 0.03);
-        Assert.All(Clicks, click => Assert.True(tab.Centroid() < new Spectrum(click.samples, Rate).Centroid() / 2, $"the tab sounds like {click.clip}"));
+        Assert.All(Clicks, click => Assert.True(tab.Centroid() < new FrequencyBands(click.samples, Rate).Centroid() / 2, $"the tab sounds like {click.clip}"));
     }
 }

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Mollisand.Game.Tests.Sounds;
 
 /// <summary>Where a sound's energy lies in frequency and in time, the way an analyser shows it.</summary>
-public sealed class Spectrum
+public sealed class FrequencyBands
 {
     private readonly double[] power;
     private readonly double binHz;
 
-    /// <summary>The power spectrum of <paramref name="samples"/>, zero-padded to a power of two.</summary>
-    public Spectrum(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>The power in each frequency bin of <paramref name="samples"/>, zero-padded to a power of two.</summary>
+    public FrequencyBands(ReadOnlySpan<float> samples, int sampleRate)
     {
         var size = 1;
         while (size < samples.Length)
