@@ -19,8 +19,6 @@ public sealed class HeadlessHost
     private Key keysHeld;
     private Key keysHeldLastFrame;
     private PadButton padPressed;
-    private PadButton padHeld;
-    private PadButton padHeldLastFrame;
     private Vector2 stick;
 
     public HeadlessHost(ulong seed = 1, float frameTime = 1f / 60f, int screenWidth = 720, int screenHeight = 1280)
@@ -44,12 +42,11 @@ public sealed class HeadlessHost
     {
         Pointer.SetFrameState(pointerPosition, pointerHeld, pressPending, releasePending);
         Keyboard.SetFrameState(keysHeld, keysPressed | (keysHeld & ~keysHeldLastFrame));
-        Gamepad.SetFrameState(padHeld, padPressed | (padHeld & ~padHeldLastFrame), stick);
+        Gamepad.SetFrameState(PadButton.None, padPressed, stick);
         pressPending = releasePending = false;
         keysPressed = Key.None;
         padPressed = PadButton.None;
         keysHeldLastFrame = keysHeld;
-        padHeldLastFrame = padHeld;
         var before = Log.exceptionCount;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         GameLoop.RunFrame(frameTime);
@@ -132,9 +129,6 @@ public sealed class HeadlessHost
         padPressed |= buttons;
         Frame();
     }
-
-    /// <summary>Holds pad buttons down from the next frame on, until held otherwise.</summary>
-    public void HoldPad(PadButton buttons) => padHeld = buttons;
 
     /// <summary>Leaves the left stick where it is put (x right, y up) from the next frame on.</summary>
     public void HoldStick(Vector2 position) => stick = position;

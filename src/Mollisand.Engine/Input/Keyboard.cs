@@ -10,9 +10,6 @@ public static class Keyboard
 
     public static bool GetKeyDown(Key key) => (pressed & key) != 0;
 
-    /// <summary>True when any key went down in this frame.</summary>
-    public static bool anyKeyDown => pressed != Key.None;
-
     /// <summary>Sets the keys for the coming frame; hosts call it before each frame. A key pressed is held too.</summary>
     public static void SetFrameState(Key heldKeys, Key pressedKeys)
     {

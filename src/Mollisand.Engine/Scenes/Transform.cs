@@ -196,10 +196,10 @@ public sealed class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.position);
 
-    /// <summary>Makes this a child of <paramref name="newParent"/> (or a root for null), keeping its world pose unless told not to.</summary>
     /// <summary>Counts the changes of any object's parent, so that a fact about an object's ancestors can be kept until it changes.</summary>
     internal static int hierarchyVersion { get; set; }
 
+    /// <summary>Makes this a child of <paramref name="newParent"/> (or a root for null), keeping its world pose unless told not to.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentTransform)

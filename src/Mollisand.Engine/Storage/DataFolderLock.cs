@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Mollisand.Engine.Hosting;
 
@@ -46,16 +47,14 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose() => stream.Dispose();
 
+    [UnsupportedOSPlatform("macos")]
     private static FileStream? LockOneByte(string path, out string otherHolder)
     {
         var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         otherHolder = "";
         try
         {
-            if (!OperatingSystem.IsMacOS())
-            {
-                stream.Lock(LockedByte, 1);
-            }
+            stream.Lock(LockedByte, 1);
             return stream;
         }
         catch (IOException)

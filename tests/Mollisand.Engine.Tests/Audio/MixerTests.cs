@@ -1,3 +1,4 @@
+using Mollisand.Engine.Art;
 using Mollisand.Engine.Audio;
 
 namespace Mollisand.Engine.Tests.Audio;
@@ -23,16 +24,6 @@ public class MixerTests
         return output;
     }
 
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var max = 0f;
-        foreach (var s in samples)
-        {
-            max = Math.Max(max, MathF.Abs(s));
-        }
-        return max;
-    }
-
     [Fact]
     public void Each_further_copy_of_a_clip_sounding_at_once_comes_in_3_dB_lower()
     {
@@ -44,7 +35,7 @@ public class MixerTests
         }
         mixer.Play(Tone("other", 0.2f), 1f);
 
-        var peak = Peak(Render(mixer, 4410));
+        var peak = SoundSynth.Peak(Render(mixer, 4410));
 
         Assert.Equal(0.2f * (1f + AudioMixer.CopyGain + AudioMixer.CopyGain * AudioMixer.CopyGain + 1f), peak, 0.002f);
         Assert.Equal(-3f, 20f * MathF.Log10(AudioMixer.CopyGain), 0.001f);
@@ -61,7 +52,7 @@ public class MixerTests
 
         mixer.Play(coin, 0.8f);
 
-        Assert.Equal(0.4f, Peak(Render(mixer, 4410)), 0.002f);
+        Assert.Equal(0.4f, SoundSynth.Peak(Render(mixer, 4410)), 0.002f);
     }
 
     [Fact]
@@ -78,7 +69,7 @@ public class MixerTests
         }
         var pile = Render(mixer, Rate / 2);
 
-        Assert.InRange(Peak(pile), SoftLimiter.Threshold, SoftLimiter.Ceiling + 1e-6f);
+        Assert.InRange(SoundSynth.Peak(pile), SoftLimiter.Threshold, SoftLimiter.Ceiling + 1e-6f);
     }
 
     [Fact]
@@ -93,7 +84,7 @@ public class MixerTests
         var after = Render(mixer, 2205);
 
         Assert.True(MathF.Abs(after[0] - before[^1]) < 0.02f);
-        Assert.Equal(0f, Peak(after.AsSpan(441)));
+        Assert.Equal(0f, SoundSynth.Peak(after.AsSpan(441)));
         Assert.Equal(0, mixer.playing);
     }
 

@@ -12,6 +12,7 @@ namespace Mollisand.Engine.Tests.Storage;
 public sealed class DamagedPrefsTests : IDisposable
 {
     private const int Seed = 20261224;
+    private const string Reminder = "Someone just reach 50,000m！ \"How far?\" ü ∞ 🏏";
     private readonly TemporaryFolder folder = new();
     private readonly byte[] good;
 
@@ -21,12 +22,7 @@ public sealed class DamagedPrefsTests : IDisposable
         var store = FileKeyValueStore.Open(folder.path);
         foreach (var generation in new[] { 1, 2 })
         {
-            store.SetInt("generation", generation);
-            store.SetInt("Coin", 1200 * generation);
-            store.SetString("CurrentCharId", "003");
-            store.SetString("Reminder", "Someone just reach 50,000m！ \"How far?\" ü ∞ 🏏");
-            store.SetString("Characters", "001,True;002,False;888,True");
-            store.Save();
+            SaveGeneration(store, generation);
         }
         good = File.ReadAllBytes(prefs);
     }
@@ -179,7 +175,7 @@ public sealed class DamagedPrefsTests : IDisposable
     {
         Assert.True(store.GetInt("generation") == 1, $"{damage}: the backup's progress did not come back.");
         Assert.Equal(1200, store.GetInt("Coin"));
-        Assert.Equal("Someone just reach 50,000m！ \"How far?\" ü ∞ 🏏", store.GetString("Reminder"));
+        Assert.Equal(Reminder, store.GetString("Reminder"));
         var aside = Assert.Single(Directory.GetFiles(folder.path, "prefs.json.damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         var line = Assert.Single(Log.entries);
@@ -197,14 +193,18 @@ public sealed class DamagedPrefsTests : IDisposable
     private static string GoodText()
     {
         using var scratch = new TemporaryFolder();
-        var store = FileKeyValueStore.Open(scratch.path);
-        store.SetInt("generation", 2);
-        store.SetInt("Coin", 2400);
+        SaveGeneration(FileKeyValueStore.Open(scratch.path), 2);
+        return File.ReadAllText(scratch.File(FileKeyValueStore.FileName));
+    }
+
+    private static void SaveGeneration(FileKeyValueStore store, int generation)
+    {
+        store.SetInt("generation", generation);
+        store.SetInt("Coin", 1200 * generation);
         store.SetString("CurrentCharId", "003");
-        store.SetString("Reminder", "Someone just reach 50,000m！ \"How far?\" ü ∞ 🏏");
+        store.SetString("Reminder", Reminder);
         store.SetString("Characters", "001,True;002,False;888,True");
         store.Save();
-        return File.ReadAllText(scratch.File(FileKeyValueStore.FileName));
     }
 
     private static IEnumerable<int> Offsets(Random random, int length)
