@@ -103,7 +103,7 @@ public static class BalanceChart
         var level = run.startLevel;
         foreach (var round in run.rounds)
         {
-            targets.Add((round.round - 1, config.playerLevelConfig.bundles[Math.Min(level, GameManager.TheTopPlayerLevel)].level_target));
+            targets.Add((round.round - 1, config.playerLevelConfig.RowToLeave(Math.Min(level, GameManager.TheTopPlayerLevel)).level_target));
             level = round.playerLevel;
         }
         targets.Add((run.rounds.Count, targets.Count > 0 ? targets[^1].Item2 : 0));
@@ -158,13 +158,12 @@ public static class BalanceChart
     /// <summary>The cheaper of the strength and bounce upgrades left to buy after the round; 0 when both are at the top.</summary>
     private static int NextPrice(RoundReport round, GameConfig config)
     {
-        var skills = config.ballLevelConfig.bundles;
         var price = int.MaxValue;
         foreach (var level in (int[])[round.strengthLevel, round.springLevel])
         {
             if (level < GameManager.TheTopSkillLevel)
             {
-                price = Math.Min(price, skills[level - 1].level_coincost);
+                price = Math.Min(price, config.ballLevelConfig.LevelRow(level).level_coincost);
             }
         }
         return price == int.MaxValue ? 0 : price;
