@@ -116,7 +116,7 @@ public static class BalanceChart
     {
         panel.Legend(("coins held", Coins), ("next upgrade", Price), ("payout", Payout));
         panel.Line(run.rounds.Select(r => ((double)r.round, (double)Math.Max(1, r.payout))).ToList(), 1.2f, Payout);
-        var prices = run.rounds.Where(r => NextPrice(r, config) > 0).Select(r => ((double)r.round, (double)NextPrice(r, config))).ToList();
+        var prices = run.rounds.Select(r => ((double)r.round, (double)NextPrice(r, config))).Where(p => p.Item2 > 0).ToList();
         panel.Steps(prices, 2f, Price);
         panel.Line(run.rounds.Select(r => ((double)r.round, (double)Math.Max(1, r.coins))).ToList(), 2.2f, Coins);
     }
