@@ -18,8 +18,6 @@ public static class BalanceChart
     private const float HeaderHeight = 190f;
 
     private static readonly Color Page = Color.FromHex("EEF1F5");
-    private static readonly Color Ink = Color.FromHex("2B3440");
-    private static readonly Color Faint = Color.FromHex("6B7685");
     private static readonly Color Good = Color.FromHex("1E8A4C");
     private static readonly Color Bad = Color.FromHex("C62F2F");
     private static readonly Color Level = Color.FromHex("1F4E99");
@@ -59,7 +57,7 @@ public static class BalanceChart
     private static void Header(ChartCanvas canvas, ChartFonts fonts, BotRun run, ulong seed, CurveFigures figures)
     {
         var title = $"Balance report: the greedy bot, seed {seed}, {run.rounds.Count} rounds from level {run.startLevel}";
-        fonts.title.Draw(canvas, title, Margin, Margin, Ink);
+        fonts.title.Draw(canvas, title, Margin, Margin, ChartPanel.Ink);
         var top = GameManager.TheTopPlayerLevel;
         var bands = figures.bands;
         var cards = new (string name, string value, string target, bool met)[]
@@ -82,9 +80,9 @@ public static class BalanceChart
             var cardTop = Margin + 52;
             canvas.FillRect(left, cardTop, left + width, cardTop + 110, Color.white);
             canvas.FillRect(left, cardTop, left + 6, cardTop + 110, met ? Good : Bad);
-            fonts.text.Draw(canvas, name, left + 18, cardTop + 12, Faint);
+            fonts.text.Draw(canvas, name, left + 18, cardTop + 12, ChartPanel.Faint);
             fonts.figure.Draw(canvas, value, left + 18, cardTop + 38, met ? Good : Bad);
-            fonts.text.Draw(canvas, (met ? "met: " : "missed: ") + target, left + 18, cardTop + 80, Faint);
+            fonts.text.Draw(canvas, (met ? "met: " : "missed: ") + target, left + 18, cardTop + 80, ChartPanel.Faint);
         }
     }
 
