@@ -20,17 +20,18 @@ public static class CurveBench
     public static int Run(IReadOnlyList<string> args)
     {
         var seeds = args.Count > 0 ? [ulong.Parse(args[0], CultureInfo.InvariantCulture)] : Seeds;
+        var config = GameConfig.Load();
         var missed = 0;
         foreach (var seed in seeds)
         {
             var run = RoundBot.Play(Rounds, new MemoryKeyValueStore(), seed, Start, TimeZoneInfo.Utc, TextWriter.Null);
-            var figures = CurveFigures.Of(run, GameConfig.Load());
+            var figures = CurveFigures.Of(run, config);
             Console.WriteLine($"seed {seed}, {Rounds} rounds:");
             foreach (var line in figures.Lines())
             {
                 Console.WriteLine($"  {line}");
             }
-            foreach (var line in DistanceSpread.Lines(run, GameConfig.Load()))
+            foreach (var line in DistanceSpread.Lines(run, config))
             {
                 Console.WriteLine($"  {line}");
             }

@@ -5,7 +5,7 @@ if (args is [CurveBench.Command, ..])
     return CurveBench.Run(args[1..]);
 }
 
-if (args is ["sounds", ..])
+if (args is [SoundBench.Command, ..])
 {
     return SoundBench.Run(args[1..]);
 }

@@ -9,6 +9,8 @@ namespace Mollisand.Bench;
 /// </summary>
 public static class SoundBench
 {
+    public const string Command = "sounds";
+
     public static int Run(string[] args)
     {
         string? wavFolder = null;
@@ -19,7 +21,7 @@ public static class SoundBench
         }
         else if (args.Length > 0)
         {
-            Console.Error.WriteLine("usage: sounds [--wav DIR]");
+            Console.Error.WriteLine($"usage: {Command} [--wav DIR]");
             return 2;
         }
         _ = new HeadlessHost();

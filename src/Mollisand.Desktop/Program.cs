@@ -8,8 +8,6 @@ using Mollisand.Desktop.Tour;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
-using Mollisand.Game.Content.Looks;
-using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop;
 
@@ -117,12 +115,11 @@ public static class Program
         return ExitCodes.Done;
     }
 
-    /// <summary>The main scene reads its look from the environment, so <c>--look</c> sets it there for this process.</summary>
     private static void ApplyLook(LaunchOptions options)
     {
         if (options.look is { } look)
         {
-            Environment.SetEnvironmentVariable(LookSetting.EnvironmentVariable, look == FestivalType.Night ? "night" : "day");
+            LookOption.Apply(look);
         }
     }
 

@@ -44,7 +44,6 @@ public static class CommandLine
         var bench = false;
         var roundsGiven = false;
         var stats = false;
-        var tour = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -85,7 +84,6 @@ public static class CommandLine
                     break;
                 case "--tour":
                     options.tourDirectory = Value(args, ref i);
-                    tour = true;
                     break;
                 case "--size":
                     options.windowSize = Size(args, ref i);
@@ -109,13 +107,14 @@ public static class CommandLine
                     throw new CommandLineError(arg.StartsWith('-') ? $"Unknown option \"{ShortText.Of(arg)}\"." : $"Unexpected argument \"{ShortText.Of(arg)}\".");
             }
         }
-        options.mode = Mode(options, headless, bench, stats, tour, roundsGiven, framesGiven);
+        options.mode = Mode(options, headless, bench, stats, roundsGiven, framesGiven);
         return options;
     }
 
-    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool stats, bool tour, bool roundsGiven, bool framesGiven)
+    private static LaunchMode Mode(LaunchOptions options, bool headless, bool bench, bool stats, bool roundsGiven, bool framesGiven)
     {
         var screenshot = options.screenshotPath != null;
+        var tour = options.tourDirectory != null;
         if ((headless ? 1 : 0) + (screenshot ? 1 : 0) + (bench ? 1 : 0) + (stats ? 1 : 0) + (tour ? 1 : 0) > 1)
         {
             throw new CommandLineError("Choose one of --headless, --screenshot, --bench, --stats and --tour.");

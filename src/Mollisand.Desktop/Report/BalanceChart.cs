@@ -18,8 +18,6 @@ public static class BalanceChart
     private const float HeaderHeight = 190f;
 
     private static readonly Color Page = Color.FromHex("EEF1F5");
-    private static readonly Color Ink = Color.FromHex("2B3440");
-    private static readonly Color Faint = Color.FromHex("6B7685");
     private static readonly Color Good = Color.FromHex("1E8A4C");
     private static readonly Color Bad = Color.FromHex("C62F2F");
     private static readonly Color Level = Color.FromHex("1F4E99");
@@ -59,7 +57,7 @@ public static class BalanceChart
     private static void Header(ChartCanvas canvas, ChartFonts fonts, BotRun run, ulong seed, CurveFigures figures)
     {
         var title = $"Balance report: the greedy bot, seed {seed}, {run.rounds.Count} rounds from level {run.startLevel}";
-        fonts.title.Draw(canvas, title, Margin, Margin, Ink);
+        fonts.title.Draw(canvas, title, Margin, Margin, ChartPanel.Ink);
         var top = GameManager.TheTopPlayerLevel;
         var bands = figures.bands;
         var cards = new (string name, string value, string target, bool met)[]
@@ -82,9 +80,9 @@ public static class BalanceChart
             var cardTop = Margin + 52;
             canvas.FillRect(left, cardTop, left + width, cardTop + 110, Color.white);
             canvas.FillRect(left, cardTop, left + 6, cardTop + 110, met ? Good : Bad);
-            fonts.text.Draw(canvas, name, left + 18, cardTop + 12, Faint);
+            fonts.text.Draw(canvas, name, left + 18, cardTop + 12, ChartPanel.Faint);
             fonts.figure.Draw(canvas, value, left + 18, cardTop + 38, met ? Good : Bad);
-            fonts.text.Draw(canvas, (met ? "met: " : "missed: ") + target, left + 18, cardTop + 80, Faint);
+            fonts.text.Draw(canvas, (met ? "met: " : "missed: ") + target, left + 18, cardTop + 80, ChartPanel.Faint);
         }
     }
 
@@ -103,7 +101,7 @@ public static class BalanceChart
         var level = run.startLevel;
         foreach (var round in run.rounds)
         {
-            targets.Add((round.round - 1, config.playerLevelConfig.bundles[Math.Min(level, GameManager.TheTopPlayerLevel)].level_target));
+            targets.Add((round.round - 1, config.playerLevelConfig.RowToLeave(Math.Min(level, GameManager.TheTopPlayerLevel)).level_target));
             level = round.playerLevel;
         }
         targets.Add((run.rounds.Count, targets.Count > 0 ? targets[^1].Item2 : 0));
@@ -116,7 +114,7 @@ public static class BalanceChart
     {
         panel.Legend(("coins held", Coins), ("next upgrade", Price), ("payout", Payout));
         panel.Line(run.rounds.Select(r => ((double)r.round, (double)Math.Max(1, r.payout))).ToList(), 1.2f, Payout);
-        var prices = run.rounds.Where(r => NextPrice(r, config) > 0).Select(r => ((double)r.round, (double)NextPrice(r, config))).ToList();
+        var prices = run.rounds.Select(r => ((double)r.round, (double)NextPrice(r, config))).Where(p => p.Item2 > 0).ToList();
         panel.Steps(prices, 2f, Price);
         panel.Line(run.rounds.Select(r => ((double)r.round, (double)Math.Max(1, r.coins))).ToList(), 2.2f, Coins);
     }
@@ -158,13 +156,12 @@ public static class BalanceChart
     /// <summary>The cheaper of the strength and bounce upgrades left to buy after the round; 0 when both are at the top.</summary>
     private static int NextPrice(RoundReport round, GameConfig config)
     {
-        var skills = config.ballLevelConfig.bundles;
         var price = int.MaxValue;
         foreach (var level in (int[])[round.strengthLevel, round.springLevel])
         {
             if (level < GameManager.TheTopSkillLevel)
             {
-                price = Math.Min(price, skills[level - 1].level_coincost);
+                price = Math.Min(price, config.ballLevelConfig.LevelRow(level).level_coincost);
             }
         }
         return price == int.MaxValue ? 0 : price;

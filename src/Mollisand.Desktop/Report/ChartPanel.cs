@@ -15,8 +15,9 @@ public sealed class ChartPanel
 
     private static readonly Color Card = Color.white;
     private static readonly Color Grid = Color.FromHex("E3E7ED");
-    private static readonly Color Ink = Color.FromHex("2B3440");
-    private static readonly Color Faint = Color.FromHex("6B7685");
+    // The chart's text colours, for what is drawn around the panels too.
+    public static readonly Color Ink = Color.FromHex("2B3440");
+    public static readonly Color Faint = Color.FromHex("6B7685");
 
     private readonly ChartCanvas canvas;
     private readonly ChartFonts fonts;

@@ -4,7 +4,6 @@ using Mollisand.Desktop.Services;
 using Mollisand.Engine.Hosting;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Content;
-using Mollisand.Game.Content.Looks;
 using Mollisand.Game.Core;
 
 namespace Mollisand.Desktop.Tour;
@@ -31,11 +30,11 @@ public static class PictureTour
             try
             {
                 var count = PlayOneLook(look, folder, options);
-                output.WriteLine($"Saved {count} pictures of the {LookName(look)} look to {Path.GetFullPath(folder)}.");
+                output.WriteLine($"Saved {count} pictures of the {LookOption.Name(look)} look to {Path.GetFullPath(folder)}.");
             }
             catch (TourStuck stuck)
             {
-                errors.WriteLine($"mollisand: the {LookName(look)} tour stopped: {stuck.Message}");
+                errors.WriteLine($"mollisand: the {LookOption.Name(look)} tour stopped: {stuck.Message}");
                 return ExitCodes.Failed;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -54,7 +53,7 @@ public static class PictureTour
         {
             File.Delete(old);
         }
-        Environment.SetEnvironmentVariable(LookSetting.EnvironmentVariable, LookName(look));
+        LookOption.Apply(look);
         var progress = Directory.CreateTempSubdirectory("mollisand-tour-").FullName;
         try
         {
@@ -86,6 +85,4 @@ public static class PictureTour
         GameManager.localTimeZone = TimeZoneInfo.Utc;
         GameScenes.Load();
     }
-
-    private static string LookName(FestivalType look) => look == FestivalType.Night ? "night" : "day";
 }
