@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Core;
@@ -37,16 +36,13 @@ public partial class GameManager
     /// <summary>How many bats player level <paramref name="level"/> owns: bats 1 to (L + 1) / 2, all 51 from level 101 on.</summary>
     public static int LevelBats(int level) => Math.Min((level + 1) / 2, LastLevelBat);
 
-    // Every level looks at the bats it owns: their ids are written once.
-    private static readonly string[] LevelBatIds = [.. Enumerable.Range(0, LastLevelBat + 1).Select(i => i.ToString("D2", CultureInfo.InvariantCulture))];
-
     // A bat won by playing lights the marker.
     private void UnlockLevelBats(int level, int add)
     {
         var owned = LevelBats(level);
         for (var i = 1; i <= owned; i++)
         {
-            var id = LevelBatIds[i];
+            var id = Id(i, BarIdDigits);
             if (IsBarUnLockById(id))
             {
                 continue;

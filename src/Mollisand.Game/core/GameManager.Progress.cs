@@ -11,6 +11,8 @@ public partial class GameManager
     private const string True = "True";
     private const string False = "False";
     private const int ShownIdLength = 20;
+    private const string CharacterIdDigits = "D3";
+    private const string BarIdDigits = "D2";
 
     private static readonly ConcurrentDictionary<(int number, string digits), string> Ids = new();
 
@@ -232,10 +234,10 @@ public partial class GameManager
     public int GetUnlockBarNum() => CountUnlocked(barCharData);
 
     /// <summary>The first locked character in the order "001", "002", ...; "001" when none is locked.</summary>
-    public string GetLastPreUnlockCharID() => FirstLocked(characterData, characterTemplates.Keys, "D3");
+    public string GetLastPreUnlockCharID() => FirstLocked(characterData, characterTemplates.Keys, CharacterIdDigits);
 
     /// <summary>The first locked bat in the order "01", "02", ...; "01" when none is locked.</summary>
-    public string GetLastPreUnlockBarID() => FirstLocked(barCharData, barCharTemplates.Keys, "D2");
+    public string GetLastPreUnlockBarID() => FirstLocked(barCharData, barCharTemplates.Keys, BarIdDigits);
 
     // The walk runs over as many ids as the list holds, and skips the numbers the list lacks: with the gift
     // character "888" in the list it must not offer a character one past the end, nor an id that only a stored
@@ -253,7 +255,7 @@ public partial class GameManager
         return Id(1, digits);
     }
 
-    // Each id is written once: the walk runs at every round's start.
+    // Each id is written once: the walks over the ids run at every round's start and every level gained.
     private static string Id(int number, string digits) =>
         Ids.GetOrAdd((number, digits), static key => key.number.ToString(key.digits, System.Globalization.CultureInfo.InvariantCulture));
 

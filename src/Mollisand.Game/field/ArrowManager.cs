@@ -49,9 +49,9 @@ public sealed class ArrowManager : GameBehaviour
         SetSwing(true);
     }
 
-    /// <summary>The tutorial's staged swing: 1.2 s of swinging, then the arrow turns itself to the centre line.</summary>
     public ArrowManager() => stopForTutorial = StopForTutorial;
 
+    /// <summary>The tutorial's staged swing: 1.2 s of swinging, then the arrow turns itself to the centre line.</summary>
     public void Lock()
     {
         swing?.ResetToBeginning();

@@ -18,8 +18,8 @@ public sealed partial class BaseBall : GameBehaviour
     /// <summary>An arrow caught this close to the centre line gives a perfect hit.</summary>
     public const float PerfectLimit = 0.03f;
 
-    // Three taps on the ground push a round's ball on, the first with this force, each next with half the last.
-    private const int GroundPushes = 3;
+    /// <summary>Taps on the ground that push a round's ball on, the first with <see cref="FirstGroundPush"/>, each next with half the last.</summary>
+    public const int GroundPushes = 3;
     private const int FirstGroundPush = 800;
 
     public E_BallState mBallState;

@@ -84,11 +84,11 @@ public sealed class GroundTapCue : Behaviour
         {
             return;
         }
-        if (hint.activeSelf && (Engine.Timing.Time.time >= hintUntil || ball.onGroundHitnum < 3 || !ball.isRun))
+        if (hint.activeSelf && (Engine.Timing.Time.time >= hintUntil || ball.onGroundHitnum < BaseBall.GroundPushes || !ball.isRun))
         {
             hint.SetActive(false);
         }
-        if (hintDone || !reach || ball.onGroundHitnum < 3)
+        if (hintDone || !reach || ball.onGroundHitnum < BaseBall.GroundPushes)
         {
             return;
         }

@@ -1,3 +1,5 @@
+using Mollisand.Engine.Audio;
+
 namespace Mollisand.Game.Tests.Sounds;
 
 /// <summary>How a sound's level moves over time, read in 5 ms steps of RMS.</summary>
@@ -18,18 +20,7 @@ public static class Envelopes
     public static float TailLevel(ReadOnlySpan<float> samples, int sampleRate, float seconds)
     {
         var tail = samples[^Math.Min(samples.Length, (int)(seconds * sampleRate))..];
-        return Rms(tail);
-    }
-
-    /// <summary>RMS in dBFS; −∞ for silence.</summary>
-    public static float Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples)
-        {
-            sum += s * s;
-        }
-        return sum <= 0 ? float.NegativeInfinity : (float)(10 * Math.Log10(sum / samples.Length));
+        return SoundFigures.Of(tail, sampleRate).rms;
     }
 
     private static float[] Levels(ReadOnlySpan<float> samples, int sampleRate)

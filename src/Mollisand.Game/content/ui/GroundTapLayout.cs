@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mollisand.Engine.Scenes;
+using Mollisand.Game.Field;
 using Mollisand.Game.Ui;
 
 namespace Mollisand.Game.Content.Ui;
@@ -19,9 +20,9 @@ internal static class GroundTapLayout
         cue.leftColor = Theme.Gold;
         cue.usedColor = Theme.Ink.WithAlpha(0.45f);
         var pips = UiKit.Group(holder.transform, "GroundTapPips", new Vector2(0f, PipsY));
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < BaseBall.GroundPushes; i++)
         {
-            var at = new Vector2((i - 1) * PipGap, 0f);
+            var at = new Vector2((i - (BaseBall.GroundPushes - 1) / 2f) * PipGap, 0f);
             UiKit.Sprite(pips.transform, "PipRing" + i, "circle", at, new Vector2(PipSize + 8f, PipSize + 8f), 3, Theme.Ink.WithAlpha(0.8f));
             var pip = UiKit.Sprite(pips.transform, "Pip" + i, "circle", at, new Vector2(PipSize, PipSize), 4, Theme.Gold);
             UiKit.Pop(pip.gameObject, 1.8f, 0.3f);
