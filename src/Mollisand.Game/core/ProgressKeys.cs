@@ -1,3 +1,4 @@
+using System.Reflection;
 using Mollisand.Engine.Storage;
 using Mollisand.Game.Rewards;
 using Mollisand.Game.Ui;
@@ -70,11 +71,13 @@ public static class ProgressKeys
     public static readonly SkillKeys Spring = new(SpringLevel, AdsUpdateSpringLevel, ShowAdsUpdateSpringTime);
     public static readonly SkillKeys TimeEarn = new(TimeEarnLevel, AdsUpdateTimeEarnLevel, ShowAdsUpdateTimeEarnTime);
 
-    /// <summary>The numbers with a range narrower than any integer, for the check at load.</summary>
+    /// <summary>The numbers with a range narrower than any integer, for the check at load: every such key above, found by its declaration.</summary>
     public static readonly StoredInt[] Ranged =
     [
-        PlayerLevel, HighScore, Coin, Gold, StrengthLevel, SpringLevel, TimeEarnLevel, GetDailyGiftNum, TutorialShow,
-        ShowAdsUpdateStrengthTime, ShowAdsUpdateSpringTime, ShowAdsUpdateTimeEarnTime, GetNewGiftTipNum, GiftPackageNum, GiftPerfectHitNum,
+        .. typeof(ProgressKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.FieldType == typeof(StoredInt))
+            .Select(field => (StoredInt)field.GetValue(null)!)
+            .Where(value => value.ranged),
     ];
 
     /// <summary>Saves the writes made with <c>Set</c>, together, so that a crash never keeps half of them.</summary>

@@ -9,6 +9,9 @@ namespace Mollisand.Game.Core;
 /// </summary>
 public readonly record struct StoredInt(string key, int fallback, int least = int.MinValue, int most = int.MaxValue)
 {
+    /// <summary>True when the game can use only part of the integers.</summary>
+    public bool ranged => least != int.MinValue || most != int.MaxValue;
+
     public int Read() => KeyValueStore.current.GetInt(key, fallback);
 
     /// <summary>Stores the value and saves at once.</summary>

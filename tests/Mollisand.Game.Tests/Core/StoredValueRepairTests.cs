@@ -34,6 +34,8 @@ public sealed class StoredValueRepairTests
         { "GetNewGiftTipNum", -1000, 0 },
         { "GiftPackageNum_2", -1, 0 },
         { "GiftPerfectHitNum", int.MinValue, 0 },
+        { "GroundTapHintsLeft", 99, 3 },
+        { "GroundTapHintsLeft", -5, 0 },
     };
 
     [Theory]
