@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mollisand.Desktop.Art;
 using Mollisand.Engine.Rendering;
+using Mollisand.Engine.Scenes;
 using Raylib_cs;
 using EngineCamera = Mollisand.Engine.Rendering.Camera;
 
@@ -119,8 +120,7 @@ public sealed class EffectPainter(SpriteAtlas atlas)
     /// <summary>A ribbon passing close by the camera would cover the view: it thins out within a few metres of the lens.</summary>
     private static Mollisand.Engine.Rendering.Color NearLens(Mollisand.Engine.Rendering.Color color, Vector3 fromCamera)
     {
-        var t = Math.Clamp((fromCamera.Length() - TrailClearFrom) / (TrailWholeFrom - TrailClearFrom), 0f, 1f);
-        return color.WithAlpha(color.a * t * t * (3f - 2f * t));
+        return color.WithAlpha(color.a * Mathf.SmoothStep01((fromCamera.Length() - TrailClearFrom) / (TrailWholeFrom - TrailClearFrom)));
     }
 
     private static void Corner(Vector3 p, Raylib_cs.Color color)

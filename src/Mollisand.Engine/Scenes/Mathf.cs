@@ -13,6 +13,13 @@ public static class Mathf
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 
+    /// <summary>0 to 1 as <paramref name="t"/> goes 0 to 1, easing in and out: a fade or a blend without a visible start or end.</summary>
+    public static float SmoothStep01(float t)
+    {
+        t = Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
     /// <summary>Linear blend with t limited to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 

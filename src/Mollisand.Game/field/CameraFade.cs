@@ -97,8 +97,7 @@ public sealed class CameraFade : Behaviour
         {
             return 1f;
         }
-        var t = Math.Clamp((distance - fadeDistance * 0.4f) / (fadeDistance * 0.6f), 0f, 1f);
-        return MathF.Min(t * t * (3f - 2f * t), 0.95f);
+        return MathF.Min(Mathf.SmoothStep01((distance - fadeDistance * 0.4f) / (fadeDistance * 0.6f)), 0.95f);
     }
 
     private void Apply(float shown)

@@ -114,8 +114,7 @@ public sealed class DistanceMarkers : Behaviour
                 painted.transform.localPosition = new Vector3(Math.Clamp(eye.X, -paintedReach, paintedReach), at.Y, at.Z);
             }
             // Seen from right over it, a number painted long on the grass is only a big white shape.
-            var t = Math.Clamp((Vector3.Distance(painted.transform.position, eye) - paintedGone) / (paintedWhole - paintedGone), 0f, 1f);
-            painted.Fade(t * t * (3f - 2f * t));
+            painted.Fade(Mathf.SmoothStep01((Vector3.Distance(painted.transform.position, eye) - paintedGone) / (paintedWhole - paintedGone)));
         }
     }
 }

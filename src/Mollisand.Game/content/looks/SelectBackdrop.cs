@@ -67,9 +67,9 @@ public static class SelectBackdrop
     /// <summary>From the floor's colour to the top's, brightened to the spotlight's colour around the figure.</summary>
     private static Color WallColour(StagePalette palette, float x, float y)
     {
-        var wall = Color.Lerp(palette.wallLow, palette.wallHigh, Smooth(y / WallHeight));
+        var wall = Color.Lerp(palette.wallLow, palette.wallHigh, Mathf.SmoothStep01(y / WallHeight));
         var distance = new Vector2(x, (y - GlowY) * 1.1f).Length() / GlowRadius;
-        return Color.Lerp(wall, palette.glow, Smooth(1f - distance) * 0.85f);
+        return Color.Lerp(wall, palette.glow, Mathf.SmoothStep01(1f - distance) * 0.85f);
     }
 
     private static Mesh Curtains(StagePalette palette)
@@ -98,7 +98,7 @@ public static class SelectBackdrop
 
     /// <summary>The curtain's cloth: lit where <paramref name="shade"/> is 0, in the fold's shade at 1, darker towards the floor.</summary>
     private static Color Fold(StagePalette palette, float shade, float y) =>
-        Color.Lerp(Color.Lerp(palette.curtainLit, palette.curtainShade, Smooth(shade)), palette.curtainShade, 0.35f * (1f - y / CurtainHeight));
+        Color.Lerp(Color.Lerp(palette.curtainLit, palette.curtainShade, Mathf.SmoothStep01(shade)), palette.curtainShade, 0.35f * (1f - y / CurtainHeight));
 
     private static Mesh Stage(StagePalette palette)
     {
@@ -153,11 +153,6 @@ public static class SelectBackdrop
         b.AddQuad(new Vector3(x1, y0, z), new Vector3(x1, y1, z), new Vector3(x0, y1, z), new Vector3(x0, y0, z),
             colourAt(x1, y0), colourAt(x1, y1), colourAt(x0, y1), colourAt(x0, y0));
 
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 }
